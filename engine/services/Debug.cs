@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+public enum LogType { Error, Assert, Warning, Log, Exception }
+
+/// <summary>The log: console, a log file in the data folder, and a message callback safe to raise from any thread.</summary>
+public static class Debug
+{
+    public delegate void LogCallback(string condition, string stackTrace, LogType type);
+
+    private static readonly Lock _fileLock = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Raised on the thread that logged. Listeners must not touch scene objects from here.</summary>
+    public static event LogCallback? logMessageReceivedThreaded;
+
+    /// <summary>Raised on the main thread at the start of the frame after a message was logged on any thread.</summary>
+    public static event LogCallback? logMessageReceived;
+
+    /// <summary>Echo log lines to the process's standard error (on by default; tests may turn it off).</summary>
+    public static bool echoToConsole { get; set; } = true;
+
+    private static readonly ConcurrentQueue<(string, string, LogType)> _pending = new();
+
+    public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null");
+    public static void LogWarning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null");
+    public static void LogError(object? message) => Write(LogType.Error, message?.ToString() ?? "Null");
+    public static void LogException(Exception exception) => Write(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? "");
+
+    /// <summary>Opens (appending) the log file; later messages are written to it too.</summary>
+    public static void OpenLogFile(string path)
+    {
+        lock (_fileLock)
+        {
+            _file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseLogFile()
+    {
+        lock (_fileLock)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static void Write(LogType type, string message, string? stackTrace = null)
+    {
+        stackTrace ??= type is LogType.Error or LogType.Exception ? Environment.StackTrace : "";
+        string line = type == LogType.Log ? message : $"{type}: {message}";
+        if (echoToConsole) Console.Error.WriteLine(line);
+        lock (_fileLock) _file?.WriteLine(line);
+        logMessageReceivedThreaded?.Invoke(message, stackTrace, type);
+        if (logMessageReceived != null) _pending.Enqueue((message, stackTrace, type));
+    }
+
+    /// <summary>Hands messages logged since the last call to the main-thread listeners.</summary>
+    internal static void DispatchPending()
+    {
+        while (_pending.TryDequeue(out var entry))
+            logMessageReceived?.Invoke(entry.Item1, entry.Item2, entry.Item3);
+    }
+}
