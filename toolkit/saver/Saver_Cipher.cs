@@ -1,0 +1,87 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Varne.Saver;
+
+// DES in CBC mode with PKCS #7 padding; the key's 8 bytes are also the initialisation vector.
+public static partial class Saver
+{
+    internal static Func<DES> createCipher = DES.Create;
+
+    private static bool? s_cipherWorks;
+    private static DES? s_des;
+
+    /// <summary>
+    /// Enciphers and deciphers one block once per run. Without a working DES the game keeps running with
+    /// saving off, and says so in the log.
+    /// </summary>
+    public static bool CheckCipher()
+    {
+        if (s_cipherWorks is bool known) return known;
+        try
+        {
+            byte[] block = Encoding.ASCII.GetBytes("selftest");
+            byte[] cipher = Encipher(block, DEFAULT_KEY);
+            s_cipherWorks = cipher.Length == 16 && Decipher(cipher, DEFAULT_KEY).AsSpan().SequenceEqual(block);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("Saving is off: the DES cipher the save file needs is not available on this platform (" + e.Message + ").");
+            s_cipherWorks = false;
+            return false;
+        }
+        if (s_cipherWorks == false)
+            Debug.LogError("Saving is off: the DES cipher failed its self-test on this platform.");
+        return s_cipherWorks.Value;
+    }
+
+    private static byte[] Encipher(ReadOnlySpan<byte> plain, string key)
+    {
+        byte[] keyBytes = KeyBytes(key);
+        return Cipher(keyBytes).EncryptCbc(plain, keyBytes, PaddingMode.PKCS7);
+    }
+
+    private static byte[] Decipher(byte[] cipher, string key)
+    {
+        if (cipher.Length == 0 || cipher.Length % 8 != 0)
+            throw new SaveFormatException($"The save file is damaged: its length ({cipher.Length} bytes) is not a whole number of cipher blocks.");
+        byte[] keyBytes = KeyBytes(key);
+        try
+        {
+            return Cipher(keyBytes).DecryptCbc(cipher, keyBytes, PaddingMode.PKCS7);
+        }
+        catch (CryptographicException)
+        {
+            throw new SaveFormatException("The save file cannot be deciphered: it was written with another key, or it is damaged.");
+        }
+    }
+
+    private static DES Cipher(byte[] keyBytes)
+    {
+        if (s_des is null || !s_des.Key.AsSpan().SequenceEqual(keyBytes))
+        {
+            s_des?.Dispose();
+            s_des = createCipher();
+            s_des.Key = keyBytes;
+        }
+        return s_des;
+    }
+
+    /// <summary>The key's 8 bytes; anything but 8 ASCII characters, or a key DES calls weak, is refused.</summary>
+    private static byte[] KeyBytes(string key)
+    {
+        if (key is null || key.Length != 8 || !Ascii.IsValid(key))
+            throw new ArgumentException("The save cipher key must be exactly 8 ASCII characters.", nameof(key));
+        byte[] bytes = Encoding.ASCII.GetBytes(key);
+        if (DES.IsWeakKey(bytes) || DES.IsSemiWeakKey(bytes))
+            throw new ArgumentException("The save cipher key is one DES refuses as weak.", nameof(key));
+        return bytes;
+    }
+
+    private static void ResetCipher()
+    {
+        s_cipherWorks = null;
+        s_des?.Dispose();
+        s_des = null;
+    }
+}
