@@ -1,0 +1,86 @@
+namespace Engine;
+
+/// <summary>
+/// One running game: the frame loop and every engine service. Creating a runtime makes it current and
+/// resets the static facades (Time, Input, Physics, Random, Application, Screen) to read it.
+/// </summary>
+public sealed partial class Runtime
+{
+    [ThreadStatic] private static Runtime? t_current;
+    private static Runtime? s_current;
+    private static long s_creationOrder;
+
+    /// <summary>The runtime the static facades read.</summary>
+    public static Runtime Current => t_current ?? s_current ?? throw new InvalidOperationException("No runtime has been created.");
+
+    internal static bool HasCurrent => (t_current ?? s_current) is not null;
+
+    internal readonly Lifecycle Lifecycle;
+    internal readonly SceneRegistry Scenes;
+    internal readonly RoutineScheduler Routines;
+    internal readonly InvokeScheduler Invokes;
+
+    public IPlatform Platform { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenRunner Tweens { get; }
+    public AnimatorSystem Animators { get; }
+    public VisibilitySystem Visibility { get; }
+
+    /// <summary>At most this many physics steps per frame; a slower frame drops the rest of its time.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 17;
+
+    public Runtime(IPlatform? platform = null, int seed = 0)
+    {
+        s_current = this;
+        t_current = this;
+        Time.Reset();
+        Application.Reset();
+        Screen.Reset();
+        Random.InitState(seed);
+        Platform = platform ?? new HeadlessPlatform();
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneRegistry(this);
+        Routines = new RoutineScheduler();
+        Invokes = new InvokeScheduler();
+        Physics = new PhysicsWorld();
+        Tweens = new TweenRunner();
+        Animators = new AnimatorSystem();
+        Visibility = new VisibilitySystem();
+    }
+
+    /// <summary>Makes this runtime the one the static facades read (for code that juggles two).</summary>
+    public void MakeCurrent()
+    {
+        s_current = this;
+        t_current = this;
+    }
+
+    internal static long NextCreationOrder() => Interlocked.Increment(ref s_creationOrder);
+
+    /// <summary>Runs a callback; an exception is logged and never stops the caller's loop.</summary>
+    internal static void Guard<T>(T target, Action<T> callback)
+    {
+        try
+        {
+            callback(target);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="delta"/> seconds.</summary>
+    public void RunFrames(int frames, float delta = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Tick(delta);
+    }
+
+    /// <summary>Runs frames of <paramref name="delta"/> real seconds until real time reaches <paramref name="seconds"/>.</summary>
+    public void StepTo(float seconds, float delta = 1f / 60f)
+    {
+        while (Time.realtimeSinceStartup + delta * 0.5f < seconds) Tick(delta);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Engine;
+
+public sealed partial class Runtime
+{
+    /// <summary>The platform reports that the window gained or lost focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (Application.isFocused == focused) return;
+        Application.isFocused = focused;
+        WalkApplication(CallbackMask.ApplicationFocus, b => b.OnApplicationFocus(focused));
+    }
+
+    /// <summary>The platform reports that the application was paused (minimised) or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Application.isPaused == paused) return;
+        Application.isPaused = paused;
+        WalkApplication(CallbackMask.ApplicationPause, b => b.OnApplicationPause(paused));
+    }
+
+    /// <summary>Tells every behaviour the application quits, then raises Application.quitting. Runs once.</summary>
+    public void Quit()
+    {
+        if (Application.isQuitting) return;
+        Application.isQuitting = true;
+        WalkApplication(CallbackMask.ApplicationQuit, static b => b.OnApplicationQuit());
+        try
+        {
+            Application.RaiseQuitting();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    private void WalkApplication(CallbackMask flag, Action<Behaviour> callback)
+    {
+        var list = Lifecycle.Lists[BehaviourList.Application];
+        list.Commit();
+        list.BeginWalk();
+        try
+        {
+            for (int i = 0; i < list.Length; i++)
+            {
+                var b = list[i];
+                if (b is null || (b.Callbacks & flag) == 0) continue;
+                Guard(b, callback);
+            }
+        }
+        finally
+        {
+            list.EndWalk();
+        }
+    }
+}

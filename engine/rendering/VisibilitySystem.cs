@@ -1,0 +1,6 @@
+namespace Engine;
+
+public sealed class VisibilitySystem
+{
+    internal void Update() { }
+}

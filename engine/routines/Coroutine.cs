@@ -1,0 +1,121 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>A running routine: a stack of enumerators (nested routines run inside their parent) and what it waits on.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    internal enum Wait { Frame, ScaledTime, RealTime, Until, While, Routine, Fixed, EndOfFrame }
+
+    private readonly Stack<IEnumerator> _stack = new(2);
+
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Root = routine;
+        _stack.Push(routine);
+    }
+
+    internal Behaviour Owner { get; }
+    internal IEnumerator Root { get; }
+    internal Wait WaitKind;
+    internal float WaitDeadline;
+    internal Func<bool>? WaitCondition;
+    internal Coroutine? WaitRoutine;
+
+    /// <summary>True once the routine ran to its end or was stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    internal void Stop()
+    {
+        IsDone = true;
+        _stack.Clear();
+        WaitCondition = null;
+        WaitRoutine = null;
+    }
+
+    /// <summary>True when the current wait is over.</summary>
+    internal bool Ready() => WaitKind switch
+    {
+        Wait.ScaledTime => Time.s_time >= WaitDeadline,
+        Wait.RealTime => Time.s_realtime >= WaitDeadline,
+        Wait.Until => WaitCondition!(),
+        Wait.While => !WaitCondition!(),
+        Wait.Routine => WaitRoutine!.IsDone,
+        _ => true,
+    };
+
+    /// <summary>Runs the routine to its next wait; returns false when it has ended.</summary>
+    internal bool Advance()
+    {
+        while (_stack.Count > 0 && !IsDone)
+        {
+            var top = _stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                Stop();
+                return false;
+            }
+            if (IsDone) return false;
+            if (!more)
+            {
+                _stack.Pop();
+                continue;
+            }
+            if (SetWait(top.Current)) return true;
+        }
+        IsDone = true;
+        return false;
+    }
+
+    // Returns false when the yielded value is a nested enumerator, which runs at once inside this routine.
+    private bool SetWait(object? yielded)
+    {
+        WaitCondition = null;
+        WaitRoutine = null;
+        switch (yielded)
+        {
+            case null:
+                WaitKind = Wait.Frame;
+                return true;
+            case WaitForSeconds w:
+                WaitKind = Wait.ScaledTime;
+                WaitDeadline = Time.s_time + w.seconds;
+                return true;
+            case WaitForSecondsRealtime w:
+                WaitKind = Wait.RealTime;
+                WaitDeadline = Time.s_realtime + w.waitTime;
+                return true;
+            case WaitUntil w:
+                WaitKind = Wait.Until;
+                WaitCondition = w.predicate;
+                return true;
+            case WaitWhile w:
+                WaitKind = Wait.While;
+                WaitCondition = w.predicate;
+                return true;
+            case WaitForFixedUpdate:
+                WaitKind = Wait.Fixed;
+                return true;
+            case WaitForEndOfFrame:
+                WaitKind = Wait.EndOfFrame;
+                return true;
+            case Coroutine other:
+                WaitKind = Wait.Routine;
+                WaitRoutine = other;
+                return true;
+            case IEnumerator nested:
+                _stack.Push(nested);
+                return false;
+            default:
+                WaitKind = Wait.Frame;
+                return true;
+        }
+    }
+}

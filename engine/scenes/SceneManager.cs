@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>Scenes are builders registered by build index; loads and unloads take effect at the end of the frame.</summary>
+public static class SceneManager
+{
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
+    public static event Action<Scene>? sceneUnloaded;
+    public static event Action<Scene, Scene>? activeSceneChanged;
+
+    /// <summary>Registers the builder of the scene with this build index (0 boots, 1 is the game).</summary>
+    public static void Register(int buildIndex, string name, Action<Scene> build) => Runtime.Current.Scenes.Register(buildIndex, name, build);
+
+    public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Runtime.Current.Scenes.RequestLoad(buildIndex, mode);
+
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Runtime.Current.Scenes.RequestLoad(name, mode);
+
+    public static void UnloadScene(Scene scene) => Runtime.Current.Scenes.RequestUnload(scene);
+
+    public static Scene GetActiveScene() => Runtime.Current.Scenes.ActiveScene;
+
+    public static bool SetActiveScene(Scene scene) => Runtime.Current.Scenes.SetActive(scene);
+
+    public static int sceneCount => Runtime.Current.Scenes.Loaded.Count;
+
+    public static Scene GetSceneAt(int index) => Runtime.Current.Scenes.Loaded[index];
+
+    public static Scene? GetSceneByBuildIndex(int buildIndex) => Runtime.Current.Scenes.Loaded.Find(s => s.buildIndex == buildIndex);
+
+    public static int sceneCountInBuildSettings => Runtime.Current.Scenes.BuilderCount;
+
+    internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) => sceneLoaded?.Invoke(scene, mode);
+    internal static void RaiseUnloaded(Scene scene) => sceneUnloaded?.Invoke(scene);
+    internal static void RaiseActiveChanged(Scene previous, Scene next) => activeSceneChanged?.Invoke(previous, next);
+
+    internal static void Reset()
+    {
+        sceneLoaded = null;
+        sceneUnloaded = null;
+        activeSceneChanged = null;
+    }
+}
