@@ -9,6 +9,9 @@ public static partial class Saver
 
     private static string s_key = DEFAULT_KEY;
 
+    /// <summary>How many times this run has written the save file.</summary>
+    internal static int filesWritten;
+
     /// <summary>The save file, "save.dat" in the application's data folder.</summary>
     public static string filePath => Application.persistentDataPath + "/save.dat";
 
@@ -45,6 +48,7 @@ public static partial class Saver
             using (var writer = new BinaryWriter(plain, new UTF8Encoding(false), leaveOpen: true))
                 save.Serialize(writer);
             WriteAtomically(filePath, Encipher(plain.GetBuffer().AsSpan(0, (int)plain.Length), key));
+            filesWritten++;
         }
         catch (Exception e)
         {

@@ -36,6 +36,7 @@ public static partial class Saver
     internal static void ResetState()
     {
         s_savingOffReason = null;
+        filesWritten = 0;
         s_key = DEFAULT_KEY;
         ResetCipher();
     }
