@@ -97,30 +97,44 @@ internal static class QuaternionMath
     /// <summary>Decomposes q as rotations about Z, then X, then Y (degrees, each wrapped into [0, 360)).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        float x = q.X, y = q.Y, z = q.Z, w = q.W;
-        // For R = Ry·Rx·Rz: m12 = −sin(ex); m02/m22 give ey; m10/m11 give ez.
-        var m12 = 2f * (y * z - w * x);
-        float ex, ey, ez;
-        if (MathF.Abs(m12) < 0.99999f)
+        // Doubles: near ±90° pitch the yaw and roll come from small, cancelling matrix entries.
+        double x = q.X, y = q.Y, z = q.Z, w = q.W;
+        var n = Math.Sqrt(x * x + y * y + z * z + w * w);
+        if (n == 0.0) return Vector3.zero;
+        x /= n;
+        y /= n;
+        z /= n;
+        w /= n;
+        // Entries of R = Ry·Rx·Rz: m12 = −sin(ex), (m02, m22) = cos(ex)·(sin, cos)(ey), (m10, m11) likewise for ez.
+        var m12 = 2.0 * (y * z - w * x);
+        var m02 = 2.0 * (x * z + w * y);
+        var m22 = 1.0 - 2.0 * (x * x + y * y);
+        var m10 = 2.0 * (x * y + w * z);
+        var m11 = 1.0 - 2.0 * (x * x + z * z);
+        var cosX = Math.Sqrt(m02 * m02 + m22 * m22);
+        double ex, ey, ez;
+        if (cosX > 5e-4)
         {
-            ex = MathF.Asin(-m12);
-            ey = MathF.Atan2(2f * (x * z + w * y), 1f - 2f * (x * x + y * y));
-            ez = MathF.Atan2(2f * (x * y + w * z), 1f - 2f * (x * x + z * z));
+            ex = Math.Atan2(-m12, cosX);
+            ey = Math.Atan2(m02, m22);
+            ez = Math.Atan2(m10, m11);
         }
         else
         {
-            // Gimbal lock: Y and Z turn about the same axis, so put all of it in Y.
-            ex = m12 < 0f ? MathF.PI / 2f : -MathF.PI / 2f;
-            ey = MathF.Atan2(-2f * (x * z - w * y), 1f - 2f * (y * y + z * z));
-            ez = 0f;
+            // Gimbal lock: yaw and roll turn about the same axis, so put all of it in the yaw.
+            ex = m12 < 0.0 ? Math.PI / 2.0 : -Math.PI / 2.0;
+            var m00 = 1.0 - 2.0 * (y * y + z * z);
+            var m20 = 2.0 * (x * z - w * y);
+            ey = Math.Atan2(-m20, m00);
+            ez = 0.0;
         }
-        return new Vector3(Wrap360(ex * Mathf.Rad2Deg), Wrap360(ey * Mathf.Rad2Deg), Wrap360(ez * Mathf.Rad2Deg));
+        return new Vector3(Wrap360(ex), Wrap360(ey), Wrap360(ez));
     }
 
-    static float Wrap360(float degrees)
+    static float Wrap360(double radians)
     {
-        var d = degrees % 360f;
+        var d = (float)(radians * (180.0 / Math.PI));
+        d %= 360f;
         if (d < 0f) d += 360f;
         return d >= 360f ? 0f : d;
     }

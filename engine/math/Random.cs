@@ -19,7 +19,10 @@ public static partial class Random
     public static void InitState(int seed) => s_state = State.FromSeed(seed);
 
     /// <summary>A uniform draw in [0, 1], both ends included.</summary>
-    public static float value => (NextUInt() & 0x7FFFFF) / 8388607f;
+    public static float value => UnitFromBits(NextUInt());
+
+    // 23 random bits spread over [0, 1] so that both 0 and 1 are reachable.
+    internal static float UnitFromBits(uint bits) => (bits & 0x7FFFFF) / 8388607f;
 
     /// <summary>A draw in [min, max) when max > min, (max, min] when max &lt; min, and min when they are equal.</summary>
     public static int Range(int minInclusive, int maxExclusive)
@@ -35,9 +38,10 @@ public static partial class Random
     }
 
     /// <summary>A draw between a and b, both ends included (in either order).</summary>
-    public static float Range(float minInclusive, float maxInclusive)
+    public static float Range(float minInclusive, float maxInclusive) => RangeAt(minInclusive, maxInclusive, value);
+
+    internal static float RangeAt(float minInclusive, float maxInclusive, float t)
     {
-        var t = value;
         // This form returns each end exactly at t = 0 and t = 1.
         var result = minInclusive * (1f - t) + maxInclusive * t;
         var lo = MathF.Min(minInclusive, maxInclusive);
