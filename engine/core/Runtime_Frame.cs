@@ -29,7 +29,6 @@ public sealed partial class Runtime
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         Platform.PollInput(Input);
-        Input.BeginFrame();
         Debug.DispatchPending();
         float unscaled = MathF.Min(realDelta, Time.s_maximumDeltaTime);
         Time.s_realtime += realDelta;
@@ -38,6 +37,7 @@ public sealed partial class Runtime
         Time.s_deltaTime = unscaled * Time.s_timeScale;
         Time.s_time += Time.s_deltaTime;
         Time.s_frameCount++;
+        Input.BeginFrame();
     }
 
     private void RunPhysicsSteps()
