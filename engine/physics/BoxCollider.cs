@@ -1,0 +1,22 @@
+using Jitter2.Collision.Shapes;
+
+namespace Engine;
+
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _size = Vector3.one;
+
+    /// <summary>The full size along each local axis.</summary>
+    public Vector3 size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
+        new BoxShape(ShapeSizes.Positive(Vector3.Scale(_size, scale)).ToJitter());
+}

@@ -1,0 +1,72 @@
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _rebuilds = new();
+
+    /// <summary>Brings bodies and static colliders up to date with transforms that code moved, scaled or re-posed.</summary>
+    public void SyncTransforms()
+    {
+        Flush();
+        foreach (var rb in _rigidbodies)
+        {
+            bool rescaled = rb.FollowTransform();
+            foreach (var c in rb.Colliders)
+                if (rescaled || (c.transform != rb.transform && !c.Pose.SameAs(RelativePose(c.transform, rb.transform))))
+                    _rebuilds.Add(c);
+        }
+        foreach (var c in _statics) FollowTransform(c);
+        // Rebuilding edits the lists walked above, so it waits until they are done.
+        foreach (var c in _rebuilds) Rebuild(c);
+        _rebuilds.Clear();
+    }
+
+    private void FollowTransform(Collider c)
+    {
+        var t = c.transform;
+        var p = t.position;
+        var r = t.rotation;
+        if (!t.lossyScale.Equals(c.Pose.Scale))
+        {
+            _rebuilds.Add(c);
+            return;
+        }
+        if (p.Equals(c.Pose.Position) && r.Equals(c.Pose.Rotation)) return;
+        c.Pose.Position = p;
+        c.Pose.Rotation = r;
+        var body = c.StaticBody!;
+        body.Position = p.ToJitter();
+        body.Orientation = r.ToJitter();
+    }
+
+    private static ShapePose StaticPose(Transform t) => new()
+    {
+        Position = t.position, Rotation = t.rotation, Scale = t.lossyScale, FrameScale = Vector3.one,
+    };
+
+    /// <summary>A collider's pose and scale relative to its body's transform, composed from the local values in between.</summary>
+    private static ShapePose RelativePose(Transform collider, Transform frame)
+    {
+        var position = Vector3.zero;
+        var rotation = Quaternion.Identity;
+        var scale = Vector3.one;
+        for (Transform? t = collider; t is not null && t != frame; t = t.parent)
+        {
+            position = t.localPosition + t.localRotation * Vector3.Scale(t.localScale, position);
+            rotation = t.localRotation * rotation;
+            scale = Vector3.Scale(t.localScale, scale);
+        }
+        return new ShapePose { Position = position, Rotation = rotation, Scale = scale, FrameScale = frame.lossyScale };
+    }
+
+    // Jitter2 bodies have no scale, so scales go into the primitive's size and offset. A static collider's
+    // body sits on its own transform: its shape is only offset by the scaled centre.
+    private static ColliderShape BuildShape(Collider c, in ShapePose pose, bool isStatic)
+    {
+        var position = isStatic ? Vector3.zero : pose.Position;
+        var rotation = isStatic ? Quaternion.Identity : pose.Rotation;
+        var translation = Vector3.Scale(pose.FrameScale, position + rotation * Vector3.Scale(pose.Scale, c.center));
+        var size = Vector3.Scale(pose.FrameScale, pose.Scale);
+        return new ColliderShape(c, c.CreatePrimitive(size), translation.ToJitter(), (rotation * c.PrimitiveRotation).ToJitterMatrix());
+    }
+}
