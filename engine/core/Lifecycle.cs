@@ -198,20 +198,27 @@ internal sealed class Lifecycle
 
     private void DisableTree(GameObject go)
     {
+        // Index loops: an OnDisable may add components or children; they are handled by the same pass.
         go.ActiveInHierarchyCache = false;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            RefreshLive(c);
-            if (c is Behaviour b) b.StopAllCoroutines();
+            RefreshLive(components[i]);
+            if (components[i] is Behaviour b) b.StopAllCoroutines();
         }
-        foreach (var child in go.transform.Children) DisableTree(child.gameObject);
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) DisableTree(children[i].gameObject);
     }
 
     private void DestroyTree(GameObject go)
     {
-        foreach (var child in go.transform.Children) DestroyTree(child.gameObject);
-        foreach (var c in go.Components)
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].gameObject);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
             if (c.IsAwake) c.OnEngineDestroy();
             c.IsDestroyed = true;
         }
