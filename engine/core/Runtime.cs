@@ -36,6 +36,7 @@ public sealed partial class Runtime
         t_current = this;
         Time.Reset();
         Application.Reset();
+        AudioListener.Reset();
         Screen.Reset();
         Random.InitState(seed);
         Platform = platform ?? new HeadlessPlatform();
