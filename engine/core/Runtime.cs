@@ -26,6 +26,7 @@ public sealed partial class Runtime
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
     public VisibilitySystem Visibility { get; }
+    public RenderWorld Rendering { get; }
 
     /// <summary>At most this many physics steps per frame; a slower frame drops the rest of its time.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 17;
@@ -49,6 +50,7 @@ public sealed partial class Runtime
         Tweens = new TweenRunner();
         Animators = new AnimatorSystem();
         Visibility = new VisibilitySystem();
+        Rendering = new RenderWorld();
     }
 
     /// <summary>Makes this runtime the one the static facades read (for code that juggles two).</summary>

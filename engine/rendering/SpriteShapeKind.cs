@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum SpriteShapeKind { Circle, Ring, Rect, RoundedRect, Polygon, Line }
