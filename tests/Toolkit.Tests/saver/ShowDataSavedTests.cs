@@ -1,0 +1,122 @@
+using Varne.Saver;
+
+namespace Toolkit.Tests.saver;
+
+[Collection(StaticStateCollection.Name)]
+public class ShowDataSavedTests : SaveFolderTest
+{
+    private readonly Runtime _runtime = new();
+
+    private static ShowDataSaved Driver(bool timeSaving = false, bool saveOnSceneChange = false, bool instant = false, float timeToSave = 10f)
+    {
+        var prefab = new Prefab("Saver", () =>
+        {
+            var go = new GameObject("Saver");
+            var driver = go.AddComponent<ShowDataSaved>();
+            driver.timeSaving = timeSaving;
+            driver.saveOnSceneChange = saveOnSceneChange;
+            driver.enableInsantSave = instant;
+            driver.timeToSave = timeToSave;
+            return go;
+        });
+        return Object.Instantiate(prefab).GetComponent<ShowDataSaved>()!;
+    }
+
+    [Fact]
+    public void Without_periodic_saving_time_writes_nothing()
+    {
+        Driver(timeSaving: false);
+        _runtime.RunFrames(60 * 60);
+        Assert.Equal(0, Saver.filesWritten);
+    }
+
+    [Fact]
+    public void Periodic_saves_come_on_the_first_frame_past_each_period()
+    {
+        _runtime.RunFrames(30);
+        float created = Time.time;
+        Driver(timeSaving: true);
+        var saveTimes = new List<float>();
+        while (saveTimes.Count < 2)
+        {
+            int before = Saver.filesWritten;
+            _runtime.Tick(1f / 60);
+            if (Saver.filesWritten > before) saveTimes.Add(Time.time);
+        }
+        Assert.InRange(saveTimes[0] - created, 10f, 10f + 1f / 60);
+        Assert.InRange(saveTimes[1] - saveTimes[0], 10f, 10f + 1f / 60);
+        Assert.True(File.Exists(SavePath));
+    }
+
+    [Theory]
+    [InlineData("pause", 2)]
+    [InlineData("resume", 2)]
+    [InlineData("quit", 2)]
+    public void Leaving_the_application_writes_the_file(string how, int writes)
+    {
+        Driver();
+        _runtime.Tick(1f / 60);
+        if (how == "resume")
+        {
+            _runtime.SetPaused(true);
+            _runtime.SetFocus(false);
+        }
+        int before = Saver.filesWritten;
+        switch (how)
+        {
+            case "pause":
+                _runtime.SetPaused(true);
+                _runtime.SetFocus(false);
+                break;
+            case "resume":
+                _runtime.SetPaused(false);
+                _runtime.SetFocus(true);
+                break;
+            case "quit":
+                _runtime.Quit();
+                break;
+        }
+        Assert.Equal(writes, Saver.filesWritten - before);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Replacing_a_scene_writes_once_for_each_side(bool saveOnSceneChange, int writes)
+    {
+        SceneManager.Register(0, "Boot", _ => Driver(saveOnSceneChange: saveOnSceneChange));
+        SceneManager.Register(1, "Game", _ => new GameObject("island"));
+        SceneManager.LoadScene(0);
+        _runtime.Tick(1f / 60);
+        int before = Saver.filesWritten;
+
+        SceneManager.LoadScene(1);
+        _runtime.Tick(1f / 60);
+
+        Assert.Equal(writes, Saver.filesWritten - before);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void The_instant_save_switch_reaches_the_facade(bool instant, int writes)
+    {
+        SaveManager.instantSave = !instant;
+        Driver(instant: instant);
+        Assert.Equal(instant, SaveManager.instantSave);
+        SaveManager.SaveInt("a", 1);
+        SaveManager.SaveInt("b", 2);
+        Assert.Equal(writes, Saver.filesWritten);
+    }
+
+    [Fact]
+    public void A_failing_write_never_stops_the_driver()
+    {
+        string blocker = Path.Combine(Folder, "blocker");
+        File.WriteAllText(blocker, "");
+        Application.persistentDataPath = Path.Combine(blocker, "data");
+        Driver(timeSaving: true, timeToSave: 1f);
+        _runtime.RunFrames(60 * 3 + 5);
+        Assert.Equal(3, Log.Of(LogType.Error).Count(m => m.StartsWith("Error while saving file: ")));
+    }
+}
