@@ -1,0 +1,71 @@
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+internal sealed partial class TweenInstance
+{
+    // The kind fixes the target's type, so the casts below need no checks.
+    private Transform TargetTransform => Unsafe.As<Transform>(Target!);
+
+    /// <summary>Reads the value the tween starts from. Value tweens and delayed calls were given theirs.</summary>
+    public void ReadStart()
+    {
+        switch (Kind)
+        {
+            case TweenKind.Move: From = Pick(TargetTransform.position); break;
+            case TweenKind.MoveLocal: From = Pick(TargetTransform.localPosition); break;
+            case TweenKind.Scale: From = Pick(TargetTransform.localScale); break;
+            case TweenKind.RotateEuler: From = Pick(TargetTransform.eulerAngles); break;
+            case TweenKind.RotateLocalEuler: From = Pick(TargetTransform.localEulerAngles); break;
+            case TweenKind.Rotate or TweenKind.RotateAround: From = FromQuaternion(TargetTransform.rotation); break;
+            case TweenKind.RotateLocal or TweenKind.RotateAroundLocal: From = FromQuaternion(TargetTransform.localRotation); break;
+            case TweenKind.Alpha: From.x = Unsafe.As<IAlphaTarget>(Target!).alpha; break;
+            case TweenKind.Color: From = FromColor(Unsafe.As<IColorTarget>(Target!).color); break;
+        }
+    }
+
+    /// <summary>Writes the value at eased progress <paramref name="e"/> into the target.</summary>
+    public void Apply(float e)
+    {
+        switch (Kind)
+        {
+            case TweenKind.Move: TargetTransform.position = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.position, e); break;
+            case TweenKind.MoveLocal: TargetTransform.localPosition = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.localPosition, e); break;
+            case TweenKind.Scale: TargetTransform.localScale = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.localScale, e); break;
+            case TweenKind.RotateEuler: TargetTransform.rotation = Quaternion.Euler(Lerp3(e)); break;
+            case TweenKind.RotateLocalEuler: TargetTransform.localRotation = Quaternion.Euler(Lerp3(e)); break;
+            case TweenKind.Rotate: TargetTransform.rotation = Slerp(e); break;
+            case TweenKind.RotateLocal: TargetTransform.localRotation = Slerp(e); break;
+            case TweenKind.RotateAround: TargetTransform.rotation = Turn(e) * ToQuaternion(From); break;
+            case TweenKind.RotateAroundLocal: TargetTransform.localRotation = ToQuaternion(From) * Turn(e); break;
+            case TweenKind.Alpha: Unsafe.As<IAlphaTarget>(Target!).alpha = Lerp(From.x, To.x, e); break;
+            case TweenKind.Color: Unsafe.As<IColorTarget>(Target!).color = LerpColor(e); break;
+            case TweenKind.Value: TweenRunner.Invoke(Unsafe.As<Action<float>>(Target!), Lerp(From.x, To.x, e)); break;
+            case TweenKind.Value3: TweenRunner.Invoke(Unsafe.As<Action<Vector3>>(Target!), Lerp3(e)); break;
+        }
+    }
+
+    private Vector4 Pick(Vector3 v) => Axis == AllAxes ? new Vector4(v.x, v.y, v.z, 0f) : new Vector4(v[Axis], 0f, 0f, 0f);
+
+    // A one-axis tween leaves the other axes to whoever else moves them.
+    private Vector3 WithAxis(Vector3 current, float e)
+    {
+        current[Axis] = Lerp(From.x, To.x, e);
+        return current;
+    }
+
+    private Vector3 Lerp3(float e) => new(Lerp(From.x, To.x, e), Lerp(From.y, To.y, e), Lerp(From.z, To.z, e));
+
+    private Color LerpColor(float e) => new(Lerp(From.x, To.x, e), Lerp(From.y, To.y, e), Lerp(From.z, To.z, e), Lerp(From.w, To.w, e));
+
+    private Quaternion Slerp(float e) => e == 1f ? ToQuaternion(To) : Quaternion.SlerpUnclamped(ToQuaternion(From), ToQuaternion(To), e);
+
+    private Quaternion Turn(float e) => Quaternion.AngleAxis(To.w * e, new Vector3(To.x, To.y, To.z));
+
+    // Exact at the end, so a finished tween lands on its target value to the bit.
+    private static float Lerp(float a, float b, float e) => e == 1f ? b : a + (b - a) * e;
+
+    public static Vector4 FromQuaternion(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+    public static Quaternion ToQuaternion(Vector4 v) => new(v.x, v.y, v.z, v.w);
+    public static Vector4 FromColor(Color c) => new(c.r, c.g, c.b, c.a);
+}
