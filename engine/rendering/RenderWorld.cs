@@ -25,6 +25,10 @@ public sealed class RenderWorld
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<VirtualCamera> _virtualCameras = new();
+    private readonly List<CameraBrain> _brains = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly List<TrailRenderer> _trails = new();
     private bool _camerasUnsorted;
 
     public static RenderWorld Current => Runtime.Current.Rendering;
@@ -43,6 +47,9 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>Live virtual cameras, for the brains to choose from.</summary>
+    public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
+
     public int StaticVersion { get; private set; }
 
     internal List<Renderer> RendererList => _renderers;
@@ -52,6 +59,8 @@ public sealed class RenderWorld
         renderer.WorldIndex = _renderers.Count;
         _renderers.Add(renderer);
         if (renderer.isStatic) StaticVersion++;
+        if (renderer is ParticleSystem ps) _particleSystems.Add(ps);
+        else if (renderer is TrailRenderer trail) _trails.Add(trail);
     }
 
     // Swap-remove keeps removal O(1); draw order is the backend's business.
@@ -66,6 +75,8 @@ public sealed class RenderWorld
         _renderers.RemoveAt(last);
         renderer.WorldIndex = -1;
         if (renderer.isStatic) StaticVersion++;
+        if (renderer is ParticleSystem ps) _particleSystems.Remove(ps);
+        else if (renderer is TrailRenderer trail) _trails.Remove(trail);
     }
 
     internal void StaticChanged() => StaticVersion++;
@@ -82,6 +93,25 @@ public sealed class RenderWorld
 
     internal void Add(Light light) => _lights.Add(light);
     internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(VirtualCamera camera) => _virtualCameras.Add(camera);
+    internal void Remove(VirtualCamera camera) => _virtualCameras.Remove(camera);
+
+    internal void Add(CameraBrain brain) => _brains.Add(brain);
+    internal void Remove(CameraBrain brain) => _brains.Remove(brain);
+
+    /// <summary>Moves the cameras and advances particles and trails; runs before the visibility test.</summary>
+    internal void Advance(float deltaTime, float unscaledDeltaTime)
+    {
+        for (int i = 0; i < _virtualCameras.Count; i++) _virtualCameras[i].UpdateState(deltaTime);
+        for (int i = 0; i < _brains.Count; i++)
+        {
+            var brain = _brains[i];
+            brain.UpdateCamera(_virtualCameras, brain.ignoreTimeScale ? unscaledDeltaTime : deltaTime);
+        }
+        for (int i = 0; i < _particleSystems.Count; i++) _particleSystems[i].Simulate(deltaTime, unscaledDeltaTime);
+        for (int i = 0; i < _trails.Count; i++) _trails[i].Simulate(deltaTime);
+    }
 
     /// <summary>The enabled camera tagged "MainCamera" (the first by depth), or null.</summary>
     internal Camera? MainCamera

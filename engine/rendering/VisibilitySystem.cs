@@ -12,6 +12,7 @@ public sealed class VisibilitySystem
     internal void Update()
     {
         var world = Runtime.Current.Rendering;
+        world.Advance(Time.deltaTime, Time.unscaledDeltaTime);
         var renderers = world.RendererList;
         var camera = world.MainCamera;
         for (int i = 0; i < renderers.Count; i++)
