@@ -1,0 +1,26 @@
+namespace Varne.Tools;
+
+public static partial class VarneUtilities
+{
+    /// <summary>The shape of the "RandomNames" text resource: an object with the string array "Names".</summary>
+    [Serializable]
+    public class NamesDataWrapper
+    {
+        public string[] Names = [];
+    }
+
+    public static readonly List<string> randomNames =
+    [
+        "AnhartEvents", "Aurance", "Beautyho", "Blottos", "Brainer", "Buffer", "ConfidentFox", "Drummiq", "Essencap",
+        "Grindergo", "Hannahli", "Hearter", "Ianae", "Kubassa", "LatinaMew", "Lucam", "Mcff", "Meriton", "Nicera", "Niphq",
+        "Nousen", "Onlinete", "PhobicXbox", "Readerer", "Realisman", "Simbaka", "Sohnet", "Surefr", "Trustat", "Twittergi",
+        "Baklary", "BugHelp", "Burketo", "Cheenp", "Cheens", "ClassyPuppy", "Clessal", "FollowChic", "Hoopel", "HulkLive",
+        "LinkinPanet", "Melro", "Melyt", "Metexpe", "Mobinery", "Oceansh", "PlotStorm", "Portecen", "ProdigyMaxi", "Questiss",
+        "RaeTale", "Saking", "Sisterun", "SisTheborg", "Smarterer", "TerrificDream", "Vibrant", "VibrantArsenal", "Weirdue",
+        "Wzyrl", "Tyrrex", "IHaveHands", "Tyrasaurus Rex", "Disguised Frog", "FrogMilk", "Gamerfrog", "The Gaming Frog",
+        "ScaryGem", "SlightKnight", "SinfulGem", "WaryDragon", "MoonlitSteam", "BooshSpy", "Masterve", "Micanvil", "Shgiters",
+        "Cheelysi", "Followla", "Louleaf", "RozWakeboard", "Smoothouse", "Cutieti", "Micanvil", "Shgiters",
+    ];
+
+    public static string GenerateRandomName() => randomNames[Random.Range(0, 84)];
+}
