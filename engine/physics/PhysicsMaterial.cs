@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Surface response of a collider. A body holding several colliders uses the first one's material.</summary>
+/// <summary>
+/// Surface response of a collider. A body holding several colliders uses the first one's material. Colliders
+/// read it when they join the physics world and when it is assigned, so assign it again after editing it.
+/// </summary>
 public sealed class PhysicsMaterial
 {
     public PhysicsMaterial(string name = "PhysicsMaterial") => this.name = name;
