@@ -4,7 +4,7 @@ namespace Engine;
 /// One running game: the frame loop and every engine service. Creating a runtime makes it current and
 /// resets the static facades (Time, Input, Physics, Random, Application, Screen) to read it.
 /// </summary>
-public sealed partial class Runtime
+public sealed partial class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? t_current;
     private static Runtime? s_current;
@@ -58,6 +58,14 @@ public sealed partial class Runtime
     {
         s_current = this;
         t_current = this;
+    }
+
+    /// <summary>Frees the physics world's native memory; the runtime must not tick afterwards.</summary>
+    public void Dispose()
+    {
+        Physics.Dispose();
+        if (s_current == this) s_current = null;
+        if (t_current == this) t_current = null;
     }
 
     internal static long NextCreationOrder() => Interlocked.Increment(ref s_creationOrder);
