@@ -1,0 +1,3 @@
+namespace Engine;
+
+public readonly record struct HapticEvent(HapticPreset preset, float realtime);
