@@ -15,11 +15,14 @@ public static class ColorUtility
     ];
 
     /// <summary>Parses "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" or a colour name (any case).</summary>
-    public static bool TryParseHtmlString(string? htmlString, out Color color)
+    public static bool TryParseHtmlString(string? htmlString, out Color color) =>
+        TryParseHtmlString(htmlString.AsSpan(), out color);
+
+    /// <summary>The same as the string overload, for a slice of a longer text (rich-text tags) without copying it.</summary>
+    public static bool TryParseHtmlString(ReadOnlySpan<char> s, out Color color)
     {
         color = default;
-        if (string.IsNullOrEmpty(htmlString)) return false;
-        var s = htmlString.AsSpan();
+        if (s.IsEmpty) return false;
         if (s[0] == '#') return TryParseHex(s[1..], out color);
 
         foreach (var (name, rgb) in s_named)
