@@ -128,7 +128,10 @@ public sealed class Mesh : Object
             normals[c] += face;
         }
         for (int i = 0; i < normals.Length; i++)
-            normals[i] = normals[i].sqrMagnitude > 1e-20f ? normals[i].normalized : Vector3.up;
+        {
+            float length = normals[i].magnitude;
+            normals[i] = length > 1e-12f ? normals[i] / length : Vector3.up;
+        }
         _normals = normals;
         version++;
     }

@@ -52,7 +52,8 @@ public sealed partial class MeshBuilder
         {
             _vertices.Add(m.MultiplyPoint(v[i]));
             var normal = i < n.Length ? m.MultiplyVector(n[i]) : Vector3.up;
-            _normals.Add(normal.sqrMagnitude > 1e-20f ? normal.normalized : Vector3.up);
+            float length = normal.magnitude;
+            _normals.Add(length > 1e-12f ? normal / length : Vector3.up);
             Color color = i < c.Length ? (Color)c[i] : Color.white;
             _colors.Add(color * tint);
         }
@@ -110,14 +111,16 @@ public sealed partial class MeshBuilder
         b = _current.MultiplyPoint(b);
         c = _current.MultiplyPoint(c);
         var face = Mesh.FaceNormal(a, b, c);
-        if (face.sqrMagnitude < 1e-16f) return;
+        float length = face.magnitude;
+        if (length < 1e-12f) return;
         var centroid = (a + b + c) / 3f;
         if (Vector3.Dot(face, centroid - _current.MultiplyPoint(inside)) < 0f)
         {
             (b, c) = (c, b);
             face = -face;
         }
-        var normal = face.normalized;
+        // Divide by hand: Vector3.normalized gives zero for the tiny faces of small shapes.
+        var normal = face / length;
         Color32 c32 = color;
         int start = _vertices.Count;
         _vertices.Add(a);

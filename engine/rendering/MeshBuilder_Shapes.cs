@@ -135,7 +135,7 @@ public sealed partial class MeshBuilder
         {
             float polar = MathF.PI * i / rings - MathF.PI * 0.5f;
             float y = MathF.Sin(polar) * radius + (i * 2 < rings ? -stretch : i * 2 > rings ? stretch : 0f);
-            float r = MathF.Cos(polar) * radius;
+            float r = i == 0 || i == rings ? 0f : MathF.Cos(polar) * radius;
             for (int j = 0; j < segments; j++) grid[i * segments + j] = Ring(r, y, j, segments);
         }
         return grid;
