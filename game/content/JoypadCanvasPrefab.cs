@@ -1,0 +1,86 @@
+using Engine.UI;
+using Varne.TouchJoypadSystem;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// The joypads' screen canvas: joypad 0, the movement stick, takes the lower two thirds of the screen; its
+/// socket and knob appear under the pointer while it is held.
+/// </summary>
+public static class JoypadCanvasPrefab
+{
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    public const float StickArea = 2f / 3f;
+    public const float KnobSize = 72f;
+    public const string MoveStickName = "Move";
+
+    public static TouchJoypadManager Build()
+    {
+        var root = new GameObject("TouchJoypadCanvas");
+        var rect = root.AddComponent<RectTransform>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = 10;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = ReferenceResolution;
+        scaler.matchWidthOrHeight = 0f;
+
+        var stick = BuildStick(rect);
+        var manager = root.AddComponent<TouchJoypadManager>();
+        manager.touchJoypads = [stick];
+        manager.visualSocket = stick.socket.Find("Rim")?.gameObject;
+        return manager;
+    }
+
+    private static TouchJoypad BuildStick(RectTransform canvas)
+    {
+        var area = Rect(canvas, "MoveStick");
+        area.anchorMin = Vector2.zero;
+        area.anchorMax = new Vector2(1f, StickArea);
+        area.sizeDelta = Vector2.zero;
+
+        float socketSize = TouchJoypadManager.joypadSocketRadius;
+        var socket = Rect(area, "Socket");
+        socket.sizeDelta = new Vector2(socketSize, socketSize);
+        Graphic(socket, JoypadSprites.Socket(), new Color(1f, 1f, 1f, 0.35f));
+
+        // The rim is drawn only outside the stencil mask, so the knob's own hole stays clear.
+        var rim = Rect(socket, "Rim");
+        rim.sizeDelta = new Vector2(socketSize, socketSize);
+        var rimImage = rim.gameObject.AddComponent<CutoutMask>();
+        rimImage.sprite = JoypadSprites.Rim();
+        rimImage.color = new Color(1f, 1f, 1f, 0.7f);
+        rimImage.raycastTarget = false;
+        rim.gameObject.SetActive(false);
+
+        var knob = Rect(socket, "Knob");
+        knob.sizeDelta = new Vector2(KnobSize, KnobSize);
+        Graphic(knob, JoypadSprites.Knob(), new Color(1f, 1f, 1f, 0.9f));
+
+        var stick = area.gameObject.AddComponent<TouchJoypad>();
+        stick.joypadName = MoveStickName;
+        stick.socket = socket;
+        stick.knob = knob;
+        stick.visibleWhenActive = true;
+        stick.visibleWhenInactive = false;
+        return stick;
+    }
+
+    private static RectTransform Rect(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SetParent(parent, false);
+        return rect;
+    }
+
+    // Joypad graphics never catch pointers: a finger on the knob must not count as over the UI.
+    private static void Graphic(RectTransform rect, Sprite sprite, Color color)
+    {
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        image.raycastTarget = false;
+    }
+}

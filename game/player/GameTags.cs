@@ -1,0 +1,6 @@
+namespace BubbleIsle;
+
+public static class GameTags
+{
+    public const string playerTag = "Player";
+}

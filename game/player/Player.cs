@@ -1,0 +1,77 @@
+using Varne.Saver;
+
+namespace BubbleIsle;
+
+/// <summary>The character the user steers: level and respawn point in the save, health, hurt, death and respawn.</summary>
+public partial class Player : Character
+{
+    public const float HurtCoolDown = 0.3f;
+    public const float RegenerationDelay = 5f;
+    public const float RespawnDelay = 2f;
+    public const float LowHealth = 50f;
+    public const string UnknownKiller = "the wilds";
+
+    public static Player? instance;
+
+    public int playerLevel = 1;
+    public float maxHp = 100f;
+    public InputManager inputManager = null!;
+    public GameObject? colliders;
+    public GameObject? hpBar;
+    public AnimationCurve hurtCurve = new(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+    public Enemy? currentEnemy;
+    public float currentHp;
+    public int hurtTime;
+    public string playerLevelKey = "Player Level";
+    public string playerSpawnKey = "Player Spawn";
+    public int hpSecondFillID;
+    public int hurtTweenID;
+    public float secondFillAmount;
+    public float hurtCD;
+    public bool inDome;
+    public Vector3 respawnPos;
+    public List<ResourceData> resources = new();
+    public GameObject? arrowOnboarding;
+    public Movement movement = null!;
+
+    private Coroutine? _regeneration;
+    private Action? _updateSecondFill;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance is null || instance.IsDestroyed) instance = this;
+        else
+        {
+            Destroy(this);
+            return;
+        }
+        playerLevel = SaveManager.LoadInt(playerLevelKey);
+        if (playerLevel == 0) playerLevel = 1;
+        if (SaveManager.HasKey(playerSpawnKey)) respawnPos = SaveManager.LoadVector3(playerSpawnKey);
+        alive = true;
+        currentHp = secondFillAmount = maxHp;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!inDome)
+        {
+            if (currentHp <= 0f) return;
+            currentHp -= Time.deltaTime * hurtTime;
+        }
+        if (currentHp <= LowHealth) hpBar?.SetActive(true);
+    }
+
+    public override void ManageAnimations() => base.ManageAnimations();
+
+    public override bool GetJoyActive() => inputManager.active;
+
+    public override Vector2 GetJoyL() => inputManager.joyDirL;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Dome")) inDome = true;
+    }
+}

@@ -1,0 +1,98 @@
+using Engine.UI;
+
+namespace Varne.TouchJoypadSystem;
+
+public partial class TouchJoypadManager
+{
+    private const int MousePointerId = -1;
+
+    private void UpdateTouches()
+    {
+        int count = Input.touchCount;
+        for (int i = 0; i < count; i++)
+        {
+            Touch touch = Input.GetTouch(i);
+            if ((uint)touch.fingerId >= maxTouches) continue;
+            var record = touchData[touch.fingerId];
+            bool overUI = IsOverUI(touch.fingerId);
+            if (!overUI && touch.phase == TouchPhase.Began) TakeJoypad(record, touch.position);
+            if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled || (releaseOverUI && overUI))
+            {
+                record.Release();
+                continue;
+            }
+            // On the frame a touch begins this runs too, so the knob starts under the finger.
+            record.pointCurrent = touch.position;
+            record.touching = true;
+            if (record.joypad is not null) PlaceKnob(record);
+        }
+    }
+
+    private void UpdateMouse()
+    {
+        bool overUI = IsOverUI(MousePointerId);
+        Vector3 mouse = Input.mousePosition;
+        var position = new Vector2(mouse.x, mouse.y);
+        if (!overUI && Input.GetMouseButtonDown(0)) TakeJoypad(mouseData, position);
+        if (Input.GetMouseButton(0) && !(releaseOverUI && overUI))
+        {
+            mouseData.pointCurrent = position;
+            mouseData.touching = true;
+            if (mouseData.joypad is not null) PlaceKnob(mouseData);
+        }
+        if ((releaseOverUI && overUI) || Input.GetMouseButtonUp(0)) mouseData.Release();
+    }
+
+    private void UpdateAxes()
+    {
+        var axes = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
+        float length = axes.magnitude;
+        axes = length > 0.00001f ? axes / length : Vector2.zero;
+        if (axes.sqrMagnitude < 1e-10f)
+        {
+            controllerData.Release();
+            return;
+        }
+        controllerData.touching = true;
+        var stick = GetJoypad(0);
+        if (stick is null) return;
+        // The keys win joypad 0 from any pointer, silently.
+        foreach (var record in touchData)
+            if (record.joypad == stick) record.Clear();
+        if (mouseData.joypad == stick) mouseData.Clear();
+        controllerData.joypad = stick;
+        stick.active = true;
+        controllerData.pointInitial = Vector2.zero;
+        controllerData.pointCurrent = axes * (joypadSocketRadius / ReferenceUnitsPerPixel);
+        stick.Visible = false;
+    }
+
+    private static bool IsOverUI(int pointerId) => EventSystem.current?.IsPointerOverGameObject(pointerId) ?? false;
+
+    private void TakeJoypad(TouchData record, Vector2 point)
+    {
+        record.pointInitial = point;
+        foreach (var joypad in touchJoypads)
+        {
+            if (joypad is null || joypad.active || !joypad.Contains(point)) continue;
+            joypad.active = true;
+            joypad.Visible = joypad.visibleWhenActive;
+            joypad.socket.position = new Vector3(point.x, point.y, 0f);
+            joypad.JoypadStartedEvent();
+            record.joypad = joypad;
+            return;
+        }
+    }
+
+    // The knob follows the pointer up to half a socket from the point of contact.
+    private void PlaceKnob(TouchData record)
+    {
+        var joypad = record.joypad!;
+        float reach = joypadSocketRadius / (2f * ReferenceUnitsPerPixel);
+        Vector2 at = Vector2.MoveTowards(record.pointInitial, record.pointCurrent, reach);
+        var knob = joypad.knob;
+        knob.position = new Vector3(at.x, at.y, 0f);
+        if (joypad.restrictHorizontal) knob.localPosition = new Vector3(0f, knob.localPosition.y, 0f);
+        if (joypad.restrictVertical) knob.localPosition = new Vector3(knob.localPosition.x, 0f, 0f);
+    }
+}

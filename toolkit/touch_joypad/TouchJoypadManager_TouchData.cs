@@ -1,0 +1,70 @@
+using Engine.UI;
+
+namespace Varne.TouchJoypadSystem;
+
+public partial class TouchJoypadManager
+{
+    /// <summary>One pointer source: a finger, the mouse or the axes, and the joypad it holds.</summary>
+    public sealed class TouchData
+    {
+        public bool touching;
+        public Vector2 pointInitial;
+        public Vector2 pointCurrent;
+        public TouchJoypadManager manager;
+        public TouchJoypad? joypad;
+
+        public TouchData(TouchJoypadManager manager) => this.manager = manager;
+
+        /// <summary>The pointer's offset from where it went down, in reference canvas units.</summary>
+        public Vector2 Offset => (pointCurrent - pointInitial) * manager.ReferenceUnitsPerPixel;
+
+        /// <summary>The offset as a stick deflection: full at half a socket, never longer than 1.</summary>
+        public Vector2 Direction
+        {
+            get
+            {
+                Vector2 d = Offset / joypadSocketRadius * 2f;
+                return d.sqrMagnitude > 1f ? d.normalized : d;
+            }
+        }
+
+        /// <summary>Lets go, raising the joypad's release (and, if it resets, a zero direction) first.</summary>
+        internal void Release()
+        {
+            ClearPointer();
+            if (joypad is null) return;
+            joypad.JoypadReleasedEvent();
+            FreeJoypad();
+        }
+
+        /// <summary>Lets go and puts the joypad back without raising anything.</summary>
+        internal void ReleaseSilently()
+        {
+            ClearPointer();
+            if (joypad is not null) FreeJoypad();
+        }
+
+        /// <summary>Forgets the pointer and its joypad, leaving the joypad as it is (another source takes it).</summary>
+        internal void Clear()
+        {
+            ClearPointer();
+            joypad = null;
+        }
+
+        private void ClearPointer()
+        {
+            touching = false;
+            pointInitial = pointCurrent = Vector2.zero;
+        }
+
+        private void FreeJoypad()
+        {
+            var held = joypad!;
+            held.active = false;
+            held.socket.anchoredPosition = held.initialPosition;
+            held.knob.localPosition = Vector3.zero;
+            held.Visible = held.visibleWhenInactive;
+            joypad = null;
+        }
+    }
+}
