@@ -25,7 +25,8 @@ public sealed class CameraBrain : Behaviour
 
     public VirtualCamera? ActiveVirtualCamera => _active;
 
-    public bool IsBlending => _blendDuration > 0f && _blendElapsed < _blendDuration;
+    // A small tolerance, so a second of 1/60 s frames ends the blend on the 60th frame despite float drift.
+    public bool IsBlending => _blendDuration > 0f && _blendElapsed < _blendDuration - 1e-4f;
 
     /// <summary>How far the current blend has come, eased, from 0 to 1 (1 when not blending).</summary>
     public float BlendWeight => IsBlending ? Ease(_blendElapsed / _blendDuration) : 1f;

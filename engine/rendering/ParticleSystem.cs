@@ -18,6 +18,7 @@ public sealed partial class ParticleSystem : Renderer
     private float _emitDebt;
     private int _moves;
     private bool _woken;
+    private bool _playOnAwakePending;
 
     public float duration { get; set; } = 1f;
     public bool looping { get; set; }
@@ -87,6 +88,7 @@ public sealed partial class ParticleSystem : Renderer
 
     private void PlaySelf()
     {
+        _playOnAwakePending = false;
         if (isPaused)
         {
             isPaused = false;
@@ -132,6 +134,7 @@ public sealed partial class ParticleSystem : Renderer
         base.OnEngineEnable();
         if (_woken) return;
         _woken = true;
-        if (playOnAwake) PlaySelf();
+        // Played at the first camera pass, so settings made right after creation apply to the first burst.
+        _playOnAwakePending = true;
     }
 }

@@ -7,6 +7,11 @@ public sealed partial class ParticleSystem
     /// <summary>Advances emission and every live particle by one frame.</summary>
     internal void Simulate(float scaledDelta, float unscaledDelta)
     {
+        if (_playOnAwakePending)
+        {
+            _playOnAwakePending = false;
+            if (playOnAwake) PlaySelf();
+        }
         float dt = useUnscaledTime ? unscaledDelta : scaledDelta;
         if (isPaused || dt <= 0f) return;
         if (isPlaying) AdvanceEmission(dt);
