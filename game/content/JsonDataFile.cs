@@ -1,0 +1,36 @@
+using System.Text.Json;
+
+namespace BubbleIsle;
+
+/// <summary>Opens a data file and hands out its top-level list, refusing a missing or malformed file by name.</summary>
+internal static class JsonDataFile
+{
+    public static JsonDocument Open(string path)
+    {
+        string file = Path.GetFileName(path);
+        if (!File.Exists(path)) throw new ContentException($"{file}: the file is missing (looked for {path})");
+        try
+        {
+            return JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException($"{file}: not valid JSON at line {e.LineNumber + 1}: {e.Message}", e);
+        }
+    }
+
+    public static JsonElement List(JsonDocument document, string file, string field)
+    {
+        var root = new JsonEntry(file, "the file", document.RootElement);
+        return root.Array(field);
+    }
+
+    /// <summary>"entry 3 (Stone)" when the entry has a readable name, else "entry 3".</summary>
+    public static string Label(JsonElement element, int index)
+    {
+        if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) &&
+            n.ValueKind == JsonValueKind.String && n.GetString() is { Length: > 0 } name)
+            return $"entry {index} ({name})";
+        return $"entry {index}";
+    }
+}

@@ -1,0 +1,57 @@
+using Varne.Saver;
+using Varne.Tools;
+
+namespace BubbleIsle;
+
+/// <summary>The player's tools: which are unlocked and at which level, restored from the save when created.</summary>
+public class ToolManager : CachedReferences
+{
+    public InventoryTool[] tools = [];
+
+    protected override void Awake() => LoadData();
+
+    public void LoadData()
+    {
+        foreach (var tool in tools)
+        {
+            tool.unlocked = SaveManager.HasKey(tool.uid, "") || !tool.toolData.startLocked;
+            tool.level = SaveManager.LoadInt(tool.uid + "level", "");
+            if (tool.level == 0) tool.level = 1;
+        }
+    }
+
+    public bool CheckToolUnlocked(InteractionManager.InteractionType _interaction) => Find(_interaction)?.unlocked ?? false;
+
+    public InventoryTool? GetInventoryTool(InteractionManager.InteractionType _interaction)
+    {
+        var tool = Find(_interaction);
+        if (tool is null) Debug.LogError("Couldn't find a tool for that interaction (" + _interaction + ").");
+        return tool;
+    }
+
+    public void UnlockTool(InteractionManager.InteractionType _interaction)
+    {
+        if (Find(_interaction) is not { } tool) return;
+        tool.unlocked = true;
+        SaveManager.SaveBool(tool.uid, true, "");
+    }
+
+    public void UpgradeTool(InteractionManager.InteractionType _interaction, int _level)
+    {
+        if (Find(_interaction) is not { } tool) return;
+        if (tool.level >= tool.toolData.upgrades.Length)
+        {
+            Debug.LogWarning("Max Level reached for " + tool.toolData.toolName);
+            return;
+        }
+        tool.level = _level;
+        SaveManager.SaveInt(tool.uid + "level", tool.level, "");
+    }
+
+    private InventoryTool? Find(InteractionManager.InteractionType _interaction)
+    {
+        foreach (var tool in tools)
+            if (tool.interactionType == _interaction) return tool;
+        return null;
+    }
+}

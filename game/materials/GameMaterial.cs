@@ -1,0 +1,16 @@
+using Varne.Tools;
+
+namespace BubbleIsle;
+
+/// <summary>One kind of material. Its object name is the inventory key; its uid roots its save keys.</summary>
+public sealed class GameMaterial : Object
+{
+    public MaterialType materialType;
+    public UniqueID uid = new();
+    public string materialName = "";
+    public Mesh? mesh;
+    public Sprite? icon;
+    public Prefab? template;
+
+    public GameMaterial() => name = "New Material";
+}

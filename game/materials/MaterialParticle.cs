@@ -1,0 +1,70 @@
+using System.Collections;
+
+namespace BubbleIsle;
+
+/// <summary>One pooled flying unit: hops up and spins, then homes in on its target and vanishes.</summary>
+public class MaterialParticle : Behaviour
+{
+    private const float HopTime = 0.25f, SpinTime = 0.5f, SpinRange = 150f;
+    private const float HomingDelay = 0.1f, HomingTime = 0.3f;
+
+    public MeshFilter meshFilter = null!;
+    public bool playing;
+    public Transform? targetTransform;
+    public Vector3 targetPos;
+    public MeshRenderer meshRenderer = null!;
+
+    private static readonly WaitForEndOfFrame s_endOfFrame = new();
+    private readonly WaitForSeconds _homingDelay = new(HomingDelay);
+    private Action? _startHoming;
+
+    public void Initialize(Vector3 startPos, Mesh? mesh, Vector3 target, Material? material)
+    {
+        targetTransform = null;
+        targetPos = target;
+        Launch(startPos, mesh, material, 2.5f, 3.5f, 1f);
+    }
+
+    public void Initialize(Vector3 startPos, Mesh? mesh, Material? material, Transform target)
+    {
+        targetTransform = target;
+        Launch(startPos, mesh, material, 2f, 3f, 2f);
+    }
+
+    public IEnumerator MoveToPlayer(GameObject obj)
+    {
+        yield return _homingDelay;
+        var from = obj.transform.position;
+        float elapsed = 0f;
+        while (true)
+        {
+            float t = Mathf.Clamp01(elapsed / HomingTime);
+            var goal = targetTransform is { IsDestroyed: false } moving ? moving.position : targetPos;
+            obj.transform.position = from + (goal - from) * (t * t);
+            elapsed += Time.deltaTime;
+            yield return s_endOfFrame;
+            if (elapsed < HomingTime) continue;
+            // The unit vanishes just short of the goal: the last placement is the previous frame's.
+            playing = false;
+            obj.SetActive(false);
+            yield break;
+        }
+    }
+
+    private void Launch(Vector3 startPos, Mesh? mesh, Material? material, float minHop, float maxHop, float spread)
+    {
+        var t = transform;
+        t.position = startPos;
+        gameObject.SetActive(true);
+        playing = true;
+        meshFilter.sharedMesh = mesh;
+        meshRenderer.sharedMaterial = material;
+        float dy = Random.Range(minHop, maxHop);
+        float dz = Random.Range(-spread, spread);
+        float dx = Random.Range(-spread, spread);
+        var spin = new Vector3(Random.Range(-SpinRange, SpinRange), Random.Range(-SpinRange, SpinRange), Random.Range(-SpinRange, SpinRange));
+        Tweens.Rotate(t, spin, SpinTime);
+        _startHoming ??= () => StartCoroutine(MoveToPlayer(gameObject));
+        Tweens.Move(t, startPos + new Vector3(dx, dy, dz), HopTime).SetEase(Ease.OutQuad).OnComplete(_startHoming);
+    }
+}
