@@ -7,7 +7,7 @@ public abstract class Graphic : Behaviour, IAlphaTarget, IColorTarget
 {
     private Color _color = Color.white;
     private Color _tint = Color.white;
-    private bool _raycastTarget = true;
+    private protected bool _raycastTarget = true;
     private Material? _material;
 
     public Color color

@@ -17,7 +17,7 @@ public sealed partial class Text : Graphic
     private float _lineSpacing = 1f;
     private bool _supportRichText = true;
 
-    public Text() => raycastTarget = false;
+    public Text() => _raycastTarget = false;
 
     public string text
     {
