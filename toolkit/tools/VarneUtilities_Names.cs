@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Varne.Tools;
 
 public static partial class VarneUtilities
@@ -23,4 +25,28 @@ public static partial class VarneUtilities
     ];
 
     public static string GenerateRandomName() => randomNames[Random.Range(0, 84)];
+
+    /// <summary>
+    /// A random entry of the "RandomNames" text resource, read again on every call. A missing or
+    /// malformed resource is an error for the caller.
+    /// </summary>
+    public static string GenerateRandomNameJson()
+    {
+        string text = TextResources.Load("RandomNames")
+            ?? throw new InvalidOperationException("The text resource \"RandomNames\" is missing.");
+        NamesDataWrapper? wrapper;
+        try
+        {
+            wrapper = JsonSerializer.Deserialize<NamesDataWrapper>(text, s_namesJson);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidOperationException("The text resource \"RandomNames\" is not an object with the string array \"Names\": " + e.Message, e);
+        }
+        if (wrapper?.Names is not { Length: > 0 } names)
+            throw new InvalidOperationException("The text resource \"RandomNames\" holds no names.");
+        return names[Random.Range(0, names.Length)];
+    }
+
+    private static readonly JsonSerializerOptions s_namesJson = new() { IncludeFields = true };
 }
