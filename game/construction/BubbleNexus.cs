@@ -1,0 +1,123 @@
+using Varne.Saver;
+using Varne.Tools;
+using Varne.TouchJoypadSystem;
+using Varne.uiManager;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// The dome around the play area. Each completed step of its site grows it one stage with a short cut-scene and
+/// widens the ground's upgraded circle; the reached stage is saved under its uid and replayed at every start.
+/// </summary>
+public partial class BubbleNexus : InteractableArea
+{
+    public delegate void OnBubbleExpands();
+
+    public const string CircleMaskProperty = "_CircleMaskSize";
+    public const string ProgressionEventName = "UpgradeBubbleArea";
+    public const string ReactTrigger = "ReactWatch";
+    public const string StopTrigger = "StopWatch";
+    public const float CutSceneDelay = 2.6f;
+    public const float GrowTime = 0.75f;
+    public const float ColliderOffTime = 2f;
+
+    public UniqueID uniqueID = new();
+    public static BubbleNexus? instance;
+    public int finalScale;
+    public GameObject bubble = null!;
+    public MaterialTaker materialTaker = null!;
+    public Animator? anim;
+    public ParticleSystem? watchFx;
+    public AnimationCurve? scaleCurve;
+    public static OnBubbleExpands? onBubbleExpands;
+    public Material groundMaterial = null!;
+    public int currenExpansion;
+    public List<LevelExpansion> levelExpansions = new();
+    public float groundMatCircleSize;
+    public bool firstExpandDone;
+    public BoxCollider? boxCollider;
+    public bool firstExpansion;
+    public int actualExpansion;
+
+    public int CurrenExpansion
+    {
+        get => currenExpansion;
+        set
+        {
+            SaveManager.SaveInt(uniqueID, value, "");
+            currenExpansion = value;
+            ExpandBubble();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (instance is not null && !instance.IsDestroyed && instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        instance = this;
+        groundMatCircleSize = groundMaterial.GetFloat(CircleMaskProperty);
+    }
+
+    protected override void Start()
+    {
+        firstExpansion = true;
+        CurrenExpansion = SaveManager.HasKey(uniqueID, "") ? SaveManager.LoadInt(uniqueID, "") : 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void UpgradeBubbleArea() => CurrenExpansion = materialTaker.currentStep + 1;
+
+    public void ExpandBubble()
+    {
+        int stage = currenExpansion;
+        if (stage != 0)
+        {
+            GameManager.instance?.playerInput.Toggle(false);
+            if (stage == materialTaker.steps.Length) FinalExpandBubble();
+            else StartCutScene(stage);
+        }
+        Analytics.NewProgressionEvent(ProgressionStatus.Complete, ProgressionEventName, 0);
+        if (stage == 0)
+        {
+            firstExpandDone = true;
+            UpgradeBuildings();
+        }
+    }
+
+    public void FinalExpandBubble()
+    {
+        int stage = currenExpansion;
+        uiManager.Instance?.CallSecondCamera();
+        Tweens.Scale(bubble.transform, levelExpansions[stage].targetExpansion, GrowTime).SetEase(Ease.InOutQuad);
+        WidenCircle(PreviousCircle(stage), stage, stopWatch: false);
+        uiManager.Instance?.DisableInfoPanel();
+    }
+
+    // Machines, food plots and markets join the stages once those buildings exist; until then no stage has any.
+    public void UpgradeBuildings()
+    {
+    }
+
+    public void ClearKey()
+    {
+        SaveManager.DeleteKey(uniqueID, "");
+        ClearMaterialTaker();
+    }
+
+    public void ClearMaterialTaker()
+    {
+        var site = materialTaker;
+        SaveManager.DeleteKey(site.uid + MaterialTaker.CompletedSuffix, "");
+        SaveManager.DeleteKey(site.uid + MaterialTaker.StepSuffix, "");
+        for (int i = 0; i < site.steps.Length; i++)
+        for (int j = 0; j < site.steps[i].needs.Length; j++)
+            SaveManager.DeleteKey(site.NeedKey(i, j), "");
+    }
+}

@@ -1,0 +1,144 @@
+using Engine.UI;
+using Varne.Saver;
+using Varne.Tools;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// A delivery site: while the player stands on it, draws the materials of its current step out of the
+/// inventory a few units per tick, raising NeedsCompleted at each finished step and AllNeedsCompleted
+/// after the last. Remaining amounts, the step and the done flag are saved under its uid.
+/// </summary>
+public partial class MaterialTaker : CachedReferences
+{
+    public delegate void OnInitialized();
+
+    public const string CompletedSuffix = "completed";
+    public const string StepSuffix = "step";
+    public const float LeftDelay = 0.05f;
+    public const float TimeToFillStep = 2f;
+    public const float BetweenStepsTime = 2f;
+
+    public UniqueID uid = new();
+    public Step[] steps = [];
+    public bool initializeAutomatic = true;
+    public bool completed;
+    public bool ready = true;
+    public bool playerInside;
+    public int currentStep;
+    public Transform targetPoint = null!;
+    public InteractionArea interactionArea = null!;
+    public MTInfo mtInfo = null!;
+    public SceneEvent NeedsCompleted = new();
+    public SceneEvent AllNeedsCompleted = new();
+    public OnInitialized? onInitialized;
+    public float startTime;
+    public float delayBetweenTicks = 0.06f;
+
+    private InteractionArea.OnEnter? _resetMTInfo;
+
+    protected override void Awake()
+    {
+        if (initializeAutomatic) LoadData();
+    }
+
+    protected override void OnEnable()
+    {
+        _resetMTInfo ??= ResetMTInfo;
+        interactionArea.onEnter += _resetMTInfo;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_resetMTInfo is not null) interactionArea.onEnter -= _resetMTInfo;
+    }
+
+    protected override void Update() => DeliveryTick();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (completed || !other.CompareTag(GameTags.playerTag)) return;
+        float sum = 0f;
+        foreach (var need in steps[currentStep].needs) sum += need.amount;
+        playerInside = true;
+        startTime = Time.time;
+        delayBetweenTicks = TimeToFillStep / sum;
+        Debug.Log(delayBetweenTicks);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (completed || !other.CompareTag(GameTags.playerTag)) return;
+        playerInside = false;
+        delayBetweenTicks = LeftDelay;
+    }
+
+    public void LoadData()
+    {
+        completed = SaveManager.LoadBool(uid + CompletedSuffix, "");
+        currentStep = SaveManager.LoadInt(uid + StepSuffix, "");
+        for (int i = 0; i < steps.Length; i++)
+        for (int j = 0; j < steps[i].needs.Length; j++)
+        {
+            string key = NeedKey(i, j);
+            if (SaveManager.HasKey(key, "")) steps[i].needs[j].amount = SaveManager.LoadInt(key, "");
+        }
+        interactionArea.gameObject.SetActive(!completed);
+        mtInfo.MyGameObject.SetActive(!completed);
+        mtInfo.SetStepInfo(steps[currentStep]);
+        onInitialized?.Invoke();
+    }
+
+    public bool CheckForCompletion()
+    {
+        SaveAllNeeds();
+        foreach (var need in steps[currentStep].needs)
+            if (need.amount > 0) return false;
+        StepCompleted();
+        return true;
+    }
+
+    public void StepCompleted()
+    {
+        ready = false;
+        playerInside = false;
+        interactionArea.SetReady(false, false);
+        NeedsCompleted.Invoke();
+        mtInfo.MyGameObject.SetActive(false);
+        if (currentStep == steps.Length - 1)
+        {
+            interactionArea.gameObject.SetActive(false);
+            AllNeedsCompleted.Invoke();
+            completed = true;
+            SaveManager.SaveBool(uid + CompletedSuffix, true, "");
+            return;
+        }
+        currentStep++;
+        SaveManager.SaveInt(uid + StepSuffix, currentStep, "");
+        Tweens.Value(0f, 1f, BetweenStepsTime, static _ => { }).OnComplete(ReadyForNextStep);
+    }
+
+    public void SetReady(bool _on, bool _immediate, bool _setInfo)
+    {
+        ready = _on;
+        interactionArea.SetReady(_on, _immediate);
+        if (_setInfo) ResetMTInfo();
+    }
+
+    public void ResetMTInfo() => mtInfo.SetStepInfo(steps[currentStep]);
+
+    public int GetTotalMaterialsNeeded() => steps[currentStep].needs.Length;
+
+    public int GetCurrentAmountNeeded(int _index) => steps[currentStep].needs[_index].amount;
+
+    public GameMaterial[] GetCurrentStepMaterials() => GetStepMaterials(currentStep);
+
+    public GameMaterial[] GetStepMaterials(int _step) => Array.ConvertAll(steps[_step].needs, need => need.relatedMaterial);
+
+    private void ReadyForNextStep()
+    {
+        mtInfo.MyGameObject.SetActive(true);
+        ready = true;
+        interactionArea.SetReady(true, false);
+    }
+}

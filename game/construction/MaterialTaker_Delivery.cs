@@ -1,0 +1,76 @@
+using Varne.Saver;
+
+namespace BubbleIsle;
+
+public partial class MaterialTaker
+{
+    // Keys are built once per need: a delivery tick saves every need and must not format strings each time.
+    private string[][]? _needKeys;
+
+    /// <summary>Units taken in one tick from a need that still misses <paramref name="missing"/> units.</summary>
+    public static int TickSize(int missing)
+    {
+        int size = missing switch
+        {
+            < 50 => 1,
+            < 100 => 2,
+            < 140 => 3,
+            < 170 => 4,
+            < 200 => 5,
+            _ => missing / 40,
+        };
+        return Math.Min(size, Math.Max(missing, 1));
+    }
+
+    public string NeedKey(int step, int need)
+    {
+        _needKeys ??= BuildNeedKeys();
+        if (step < _needKeys.Length && need < _needKeys[step].Length) return _needKeys[step][need];
+        return uid + "step " + step + "need " + need;
+    }
+
+    private void DeliveryTick()
+    {
+        if (!playerInside || !ready || Time.time - startTime <= delayBetweenTicks) return;
+        startTime = Time.time;
+        var step = steps[currentStep];
+        for (int n = 0; n < step.needs.Length; n++)
+        {
+            if (Deliver(step.needs[n]) && CheckForCompletion()) break;
+        }
+        mtInfo.SetStepInfo(steps[currentStep]);
+        if (!completed) CheckForCompletion();
+    }
+
+    // Moves one tick's worth of a need out of the inventory; true when that finished the need.
+    private bool Deliver(InventoryItem need)
+    {
+        int size = TickSize(need.amount);
+        var manager = MaterialManager.instance!;
+        int stock = manager.inventory[need.relatedMaterial.name].amount;
+        if (need.amount <= 0) return false;
+        int take = stock >= size ? size : Math.Max(stock, 1);
+        if (!manager.Remove(need.relatedMaterial, take)) return false;
+        ParticleFeelManager.instance?.FromPlayer(targetPoint.position, need.relatedMaterial, null);
+        need.amount -= take;
+        return need.amount == 0;
+    }
+
+    private void SaveAllNeeds()
+    {
+        for (int i = 0; i < steps.Length; i++)
+        for (int j = 0; j < steps[i].needs.Length; j++)
+            SaveManager.SaveInt(NeedKey(i, j), steps[i].needs[j].amount, "");
+    }
+
+    private string[][] BuildNeedKeys()
+    {
+        var keys = new string[steps.Length][];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            keys[i] = new string[steps[i].needs.Length];
+            for (int j = 0; j < keys[i].Length; j++) keys[i][j] = uid + "step " + i + "need " + j;
+        }
+        return keys;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Varne.uiManager;
+
+public partial class uiManager
+{
+    public const float FadeInTime = 0.3f;
+    public const float FadeOutTime = 0.15f;
+    public const float SecondCameraDuration = 4f;
+
+    public void FadeInOut(bool init)
+    {
+        if (fade is null) return;
+        if (init)
+        {
+            Tweens.Alpha(fade, 1f, 0f);
+            Tweens.Alpha(fade, 0f, FadeInTime);
+            return;
+        }
+        Tweens.Alpha(fade, 1f, FadeOutTime).SetLoops(2, LoopType.Yoyo).OnComplete(() => levelManager?.LoadLevel());
+    }
+
+    public void FadeEffect()
+    {
+        if (fade is null) return;
+        var cover = fade;
+        Tweens.Alpha(cover, 1f, 1f);
+        Tweens.DelayedCall(1.5f, () => Tweens.Alpha(cover, 0f, 0.5f));
+    }
+
+    public void ShowEndLevelPanel()
+    {
+        Time.timeScale = 0f;
+        if (canvasToFade is null) return;
+        Tweens.Alpha(canvasToFade, 1f, 0.5f).SetIgnoreTimeScale().OnComplete(() =>
+        {
+            if (canvasToFade2 is not null) Tweens.Alpha(canvasToFade2, 1f, 0.5f).SetIgnoreTimeScale();
+            if (panelToShow is null) return;
+            panelToShow.SetActive(true);
+            Tweens.Scale(panelToShow.transform, 1f, 0.4f).SetEase(Ease.OutBack).SetIgnoreTimeScale();
+        });
+    }
+
+    public void CloseEndLevelPanel(bool value)
+    {
+        if (panelToShow is null) return;
+        var panel = panelToShow;
+        Tweens.Scale(panel.transform, 0f, 0.4f).SetEase(Ease.InBack).SetIgnoreTimeScale().OnComplete(() =>
+        {
+            panel.SetActive(false);
+            if (canvasToFade is not null) Tweens.Alpha(canvasToFade, 0f, 0.5f);
+            levelManager?.NextLevel();
+            playerControl?.TogglePlayerControl(true);
+            EnableInfoPanel();
+        });
+    }
+
+    public void CallSecondCamera() => cameraManager?.SecondCameraZoomOut(SecondCameraDuration);
+
+    public void DisableInfoPanel() => infoPanel?.SetActive(false);
+
+    public void EnableInfoPanel() => infoPanel?.SetActive(true);
+
+    public void OpenMarketPanel(bool upgraded)
+    {
+        (upgraded ? marketUpgradedPanel : marketPanel)?.SetActive(true);
+        (upgraded ? marketUpgradedManagerUI : marketManagerUI)?.OpenMarket();
+        if (marketPanelBackGround is not null) Tweens.Alpha(marketPanelBackGround, 0.7f, 0.3f);
+    }
+
+    public void CloseMarketPanel(bool upgraded)
+    {
+        (upgraded ? marketUpgradedManagerUI : marketManagerUI)?.CloseMarket();
+        var panel = upgraded ? marketUpgradedPanel : marketPanel;
+        if (marketPanelBackGround is null)
+        {
+            panel?.SetActive(false);
+            return;
+        }
+        Tweens.Alpha(marketPanelBackGround, 0f, 0.3f).OnComplete(() => panel?.SetActive(false));
+    }
+}
