@@ -1,0 +1,138 @@
+using Engine.UI;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// The inventory's scene object: the material manager, the heads-up rows (icon and count, top left, a
+/// vertical list that skips hidden rows) and the pool of floating "+N" texts.
+/// </summary>
+public static class MaterialsHudPrefab
+{
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    public const int FarmTextPool = 16;
+    public const float RiseTime = 0.6f, StayTime = 0.4f;
+    public const float RowHeight = 84f, RowWidth = 260f, IconSize = 68f;
+
+    private static readonly Color Label = new(1f, 1f, 1f);
+    private static readonly Color Plate = new(0.08f, 0.12f, 0.16f, 0.45f);
+
+    public static MaterialManager Build(AllMaterialsData materials)
+    {
+        var root = new GameObject("MaterialManager");
+        var manager = root.AddComponent<MaterialManager>();
+        manager.allMaterials = materials;
+        manager.uiMaterialsPivot = BuildRowList(root.transform);
+        manager.uiMaterialPrefab = new Prefab("UIMaterial", BuildRow);
+        manager.farmTextPool = FarmTextPool;
+        manager.farmTextPrefab = new Prefab("FarmText", BuildFarmText);
+        return manager;
+    }
+
+    private static RectTransform BuildRowList(Transform parent)
+    {
+        var canvasObject = new GameObject("MaterialsCanvas");
+        canvasObject.transform.SetParent(parent, false);
+        var canvasRect = canvasObject.AddComponent<RectTransform>();
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = 5;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = ReferenceResolution;
+        scaler.matchWidthOrHeight = 0f;
+
+        var list = Rect(canvasRect, "Materials");
+        list.anchorMin = list.anchorMax = list.pivot = new Vector2(0f, 1f);
+        list.anchoredPosition = new Vector2(28f, -150f);
+        list.sizeDelta = new Vector2(RowWidth, RowHeight * 10f);
+        var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 10f;
+        layout.childAlignment = TextAnchor.UpperLeft;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        return list;
+    }
+
+    private static GameObject BuildRow()
+    {
+        var row = new GameObject("UIMaterial");
+        var rect = row.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(RowWidth, RowHeight);
+        var plate = row.AddComponent<Image>();
+        plate.color = Plate;
+        plate.raycastTarget = false;
+
+        var icon = Rect(rect, "Icon");
+        icon.anchorMin = icon.anchorMax = icon.pivot = new Vector2(0f, 0.5f);
+        icon.anchoredPosition = new Vector2(8f, 0f);
+        icon.sizeDelta = new Vector2(IconSize, IconSize);
+        var image = icon.gameObject.AddComponent<Image>();
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+
+        var amount = Rect(rect, "Amount");
+        amount.anchorMin = new Vector2(0f, 0f);
+        amount.anchorMax = new Vector2(1f, 1f);
+        amount.offsetMin = new Vector2(IconSize + 20f, 0f);
+        amount.offsetMax = new Vector2(-10f, 0f);
+        var text = amount.gameObject.AddComponent<Text>();
+        text.fontSize = 52;
+        text.color = Label;
+        text.alignment = TextAnchor.MiddleLeft;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+
+        var view = row.AddComponent<UIMaterial>();
+        view.icon = image;
+        view.amountTxt = text;
+        return row;
+    }
+
+    // Built under the manager; Reset hides it there until a gain places it over an object.
+    private static GameObject BuildFarmText()
+    {
+        var root = new GameObject("FarmText");
+        var pivot = new GameObject("Pivot");
+        pivot.transform.SetParent(root.transform, false);
+        pivot.transform.rotation = PlayerPrefab.FacingCamera;
+        pivot.AddComponent<LockRotation>();
+
+        var icon = new GameObject("Icon");
+        icon.transform.SetParent(pivot.transform, false);
+        icon.transform.localPosition = new Vector3(-0.45f, 0f, 0f);
+        icon.transform.localScale = new Vector3(0.7f, 0.7f, 0.7f);
+        var sprite = icon.AddComponent<SpriteRenderer>();
+
+        var label = new GameObject("Label");
+        label.transform.SetParent(pivot.transform, false);
+        var rect = label.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(160f, 80f);
+        rect.pivot = new Vector2(0f, 0.5f);
+        rect.localPosition = new Vector3(-0.05f, 0f, 0f);
+        rect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var canvas = label.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        var text = label.AddComponent<Text>();
+        text.fontSize = 64;
+        text.color = Label;
+        text.alignment = TextAnchor.MiddleLeft;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+
+        var farmText = root.AddComponent<FarmText>();
+        farmText.animTime = RiseTime;
+        farmText.onScreenTime = StayTime;
+        farmText.pivot = pivot;
+        farmText.sprite = sprite;
+        farmText.text = text;
+        return root;
+    }
+
+    private static RectTransform Rect(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SetParent(parent, false);
+        return rect;
+    }
+}
