@@ -86,8 +86,6 @@ public sealed partial class Camera : Behaviour
     public int pixelWidth => (int)MathF.Round(pixelRect.width);
     public int pixelHeight => (int)MathF.Round(pixelRect.height);
 
-    public Vector3 velocity { get; internal set; }
-
     /// <summary>World to view space: +Z forward, +X right, +Y up (left-handed, row vectors: v · M).</summary>
     public Matrix4x4 worldToCameraMatrix
     {

@@ -1,10 +1,15 @@
 namespace Engine;
 
-/// <summary>Draws a sprite as a quad in the object's XY plane, tinted by <see cref="color"/> and the material's "_Color".</summary>
+/// <summary>
+/// Draws a sprite as a quad in the object's XY plane around the sprite's pivot, its front towards the
+/// object's −Z (so a camera looking along +Z sees it the right way round), tinted by <see cref="color"/>
+/// and the material's "_Color".
+/// </summary>
 public sealed class SpriteRenderer : Renderer
 {
     private Sprite? _sprite;
-    private int _spriteSwaps;
+    private int _edits;
+    private Vector2 _size;
 
     public Sprite? sprite
     {
@@ -13,7 +18,7 @@ public sealed class SpriteRenderer : Renderer
         {
             if (ReferenceEquals(_sprite, value)) return;
             _sprite = value;
-            _spriteSwaps++;
+            _edits++;
         }
     }
 
@@ -22,7 +27,11 @@ public sealed class SpriteRenderer : Renderer
     public bool flipY { get; set; }
 
     /// <summary>When set (x and y above 0), the drawn size in units instead of the sprite's own size.</summary>
-    public Vector2 size { get; set; }
+    public Vector2 size
+    {
+        get => _size;
+        set { _size = value; _edits++; }
+    }
 
     /// <summary>The size the quad is drawn at, in local units.</summary>
     public Vector2 drawSize => size.x > 0f && size.y > 0f ? size : _sprite is null ? Vector2.zero : _sprite.size / _sprite.pixelsPerUnit;
@@ -40,5 +49,5 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    protected override int BoundsSourceVersion => _spriteSwaps * 65521 + (int)(drawSize.x * 1024f) * 31 + (int)(drawSize.y * 1024f);
+    protected override int BoundsSourceVersion => _edits;
 }
