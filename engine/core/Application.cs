@@ -30,6 +30,9 @@ public static class Application
 
     internal static bool QuitRequested { get; set; }
 
+    /// <summary>Whether <see cref="Quit"/> was called; the platform's loop ends after this frame.</summary>
+    public static bool quitRequested => QuitRequested;
+
     internal static void RaiseQuitting() => quitting?.Invoke();
 
     internal static void Reset()

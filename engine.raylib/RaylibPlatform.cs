@@ -1,0 +1,93 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop platform: a native window that runs one <see cref="Runtime.Tick"/> per frame at the
+/// target frame rate, feeds the keyboard, mouse, touch and gamepad into the runtime's input, and draws
+/// the scene and then the registered overlays. Create it, and run it, on the process's main thread.
+/// </summary>
+public sealed partial class RaylibPlatform : IPlatform, IDisposable
+{
+    private readonly RaylibWindowOptions _options;
+    private readonly List<IOverlayDrawer> _overlays = new();
+    private readonly SceneRenderer _scene;
+    private int _appliedFrameRate = -2;
+    private bool _disposed;
+
+    public RaylibPlatform(RaylibWindowOptions? options = null)
+    {
+        _options = options ?? new RaylibWindowOptions();
+        OpenWindow();
+        _scene = new SceneRenderer();
+        ApplyFrameRate();
+    }
+
+    public SceneRenderer Scene => _scene;
+
+    /// <summary>Draws the frame rate and draw calls in a corner.</summary>
+    public bool ShowFrameRate { get; set; }
+
+    public int FramesRendered { get; private set; }
+
+    public IReadOnlyList<IOverlayDrawer> Overlays => _overlays;
+
+    /// <summary>Adds a drawer of world-space and screen canvases; overlays draw in the order they were added.</summary>
+    public void AddOverlay(IOverlayDrawer overlay)
+    {
+        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
+    }
+
+    public void RemoveOverlay(IOverlayDrawer overlay) => _overlays.Remove(overlay);
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> frames ran
+    /// (0: no limit); then tells the runtime it quits. <paramref name="afterFrame"/> runs after each frame.
+    /// </summary>
+    public void Run(Runtime runtime, int maxFrames = 0, Action<int>? afterFrame = null)
+    {
+        int frame = 0;
+        while (!RL.WindowShouldClose() && !Application.quitRequested && (maxFrames <= 0 || frame < maxFrames))
+        {
+            ApplyFrameRate();
+            ReportWindowState(runtime);
+            runtime.Tick(RL.GetFrameTime());
+            afterFrame?.Invoke(frame);
+            frame++;
+        }
+        runtime.Quit();
+    }
+
+    public void Render(Runtime runtime)
+    {
+        RL.BeginDrawing();
+        _scene.Draw(runtime, _overlays);
+        for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawScreen(runtime);
+        if (ShowFrameRate) DrawFrameRate();
+        CapturePendingScreenshot();
+        RL.EndDrawing();
+        FramesRendered++;
+    }
+
+    private void DrawFrameRate()
+    {
+        RL.DrawFPS(8, 8);
+    }
+
+    private void ApplyFrameRate()
+    {
+        int wanted = _options.Unthrottled ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : _options.DefaultFrameRate;
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        RL.SetTargetFPS(wanted);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _scene.Dispose();
+        RL.CloseWindow();
+    }
+}

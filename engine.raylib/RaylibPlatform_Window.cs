@@ -1,0 +1,36 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+public sealed partial class RaylibPlatform
+{
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        RL.SetConfigFlags(flags);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Esc is the game's pause key, never a way out.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(160, 160);
+        if (_options.Fullscreen) RL.ToggleFullscreen();
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Screen.fullScreen = RL.IsWindowFullscreen();
+    }
+
+    /// <summary>Switches between the window and full screen.</summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (RL.IsWindowFullscreen() != fullscreen) RL.ToggleFullscreen();
+        Screen.fullScreen = RL.IsWindowFullscreen();
+    }
+
+    private static void ReportWindowState(Runtime runtime)
+    {
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        runtime.SetFocus(RL.IsWindowFocused());
+        runtime.SetPaused(RL.IsWindowMinimized());
+    }
+}

@@ -1,0 +1,16 @@
+namespace Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed record RaylibWindowOptions
+{
+    public int Width { get; init; } = Screen.DefaultWidth;
+    public int Height { get; init; } = Screen.DefaultHeight;
+    public string Title { get; init; } = "Bubble Isle";
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Frames per second when the game sets no target frame rate.</summary>
+    public int DefaultFrameRate { get; init; } = 60;
+
+    /// <summary>Runs as fast as possible (benchmarks), ignoring the target frame rate.</summary>
+    public bool Unthrottled { get; init; }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+public sealed partial class SceneRenderer
+{
+    private void DrawOpaque(Camera camera)
+    {
+        _transparentCount = 0;
+        _effectCount = 0;
+        if (StaticBatching) DrawStaticBatches(camera);
+        var renderers = _world!.Renderers;
+        var eye = camera.transform.position;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            if (StaticBatching && _batcher.Contains(r)) continue;
+            if (r is MeshRenderer mr)
+            {
+                var material = mr.sharedMaterial ?? _defaultMaterial;
+                if (material.isTransparent) Queue(r, material.renderQueue, eye);
+                else if (r.IsVisibleFrom(camera)) DrawMesh(mr, material);
+            }
+            else if (r is SpriteRenderer) Queue(r, r.sharedMaterial?.renderQueue ?? Material.TransparentQueue, eye);
+            else AddEffect(r);
+        }
+    }
+
+    private void DrawStaticBatches(Camera camera)
+    {
+        var batches = _batcher.Batches;
+        var identity = Matrix4x4.Identity;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if ((camera.cullingMask & (1 << batch.Layer)) == 0 || !camera.CanSee(batch.Bounds)) continue;
+            var shader = _shaders[(int)batch.Material.shader];
+            shader.SetSurface(null, batch.Material);
+            RL.DrawMesh(batch.Mesh, shader.RaylibMaterial, identity);
+            _stats.MeshDrawCalls++;
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer, Material material)
+    {
+        var mesh = renderer.mesh;
+        if (mesh is null) return;
+        var gpu = _meshes.Get(mesh);
+        if (gpu.IsEmpty) return;
+        var shader = _shaders[(int)material.shader];
+        shader.SetSurface(renderer, material);
+        RL.DrawMesh(gpu.Mesh, shader.RaylibMaterial, Matrix4x4.Transpose(renderer.localToWorldMatrix));
+        _stats.MeshDrawCalls++;
+    }
+
+    private void Queue(Renderer renderer, int queue, Vector3 eye)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
+        float distance = (renderer.transform.position - eye).sqrMagnitude;
+        _transparent[_transparentCount++] = new TransparentItem(renderer, queue, renderer.sortingOrder, distance);
+    }
+
+    private void AddEffect(Renderer renderer)
+    {
+        if (_effectCount == _effects.Length) Array.Resize(ref _effects, _effectCount * 2);
+        _effects[_effectCount++] = renderer;
+    }
+
+    // Blended surfaces test depth but do not write it, and show their inside too (the dome seen from within).
+    private void DrawTransparent(Camera camera)
+    {
+        if (_transparentCount == 0) return;
+        Array.Sort(_transparent, 0, _transparentCount, TransparentOrder.Instance);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            var r = _transparent[i].Renderer;
+            if (!r.IsVisibleFrom(camera)) continue;
+            if (r is MeshRenderer mr)
+            {
+                Rlgl.DrawRenderBatchActive();
+                DrawMesh(mr, mr.sharedMaterial ?? _defaultMaterial);
+            }
+            else
+            {
+                _immediate.Draw(r);
+                _stats.ImmediateRenderers++;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Array.Clear(_transparent, 0, _transparentCount);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    // Leaves the state the overlays' world pass expects: depth test, no depth writes, no culling.
+    private void DrawEffects(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < _effectCount; i++)
+        {
+            var r = _effects[i];
+            if (!r.IsVisibleFrom(camera)) continue;
+            _immediate.Draw(r);
+            _stats.ImmediateRenderers++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Array.Clear(_effects, 0, _effectCount);
+    }
+}

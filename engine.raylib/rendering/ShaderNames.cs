@@ -1,0 +1,10 @@
+namespace Engine.Raylib;
+
+/// <summary>The material property names the surface shaders read.</summary>
+internal static class ShaderNames
+{
+    public const string Glitch = "_Glitch";
+    public const string CircleMaskSize = "_CircleMaskSize";
+    public const string CircleCenter = "_CircleCenter";
+    public const string UpgradedColor = "_UpgradedColor";
+}

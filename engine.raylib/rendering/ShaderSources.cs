@@ -1,0 +1,118 @@
+namespace Engine.Raylib;
+
+/// <summary>
+/// The GLSL 330 surface shaders. One vertex and one fragment source serve every surface kind; a kind is
+/// chosen by the #define placed after the version line (GROUND, DOME, GLITCH, WATER, UNLIT).
+/// Attribute and matrix names are Raylib's defaults, so DrawMesh binds them.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string Vertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float u_Time;
+        uniform float u_Glitch;
+
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+        #ifdef WATER
+            world.y += 0.12 * sin(world.x * 0.45 + u_Time * 1.3) + 0.08 * sin(world.z * 0.6 - u_Time * 1.7);
+        #endif
+        #ifdef GLITCH
+            // Horizontal tearing in thin bands that jump a dozen times a second.
+            float band = step(0.82, fract(sin(floor(world.y * 6.0) * 91.7 + floor(u_Time * 12.0) * 13.1) * 4375.5));
+            world.x += band * u_Glitch * 0.25 * sin(u_Time * 60.0);
+        #endif
+            fragPosition = world.xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    public const string Fragment = """
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform vec4 u_Color;
+        uniform vec3 u_LightDirection;
+        uniform vec3 u_LightColor;
+        uniform vec3 u_Ambient;
+        uniform vec3 u_ViewPosition;
+        uniform vec4 u_FogColor;
+        uniform vec4 u_Fog;            // start, end, density, mode (0 off, 1 linear, 2 exp, 3 exp²)
+        uniform float u_Time;
+        uniform float u_Glitch;
+        uniform vec4 u_CircleCenter;
+        uniform float u_CircleMaskSize;
+        uniform vec4 u_UpgradedColor;
+
+        out vec4 finalColor;
+
+        float fogAmount(float distance)
+        {
+            if (u_Fog.w < 0.5) return 0.0;
+            if (u_Fog.w < 1.5) return clamp((distance - u_Fog.x) / max(u_Fog.y - u_Fog.x, 0.001), 0.0, 1.0);
+            float d = u_Fog.z * distance;
+            return u_Fog.w < 2.5 ? 1.0 - exp(-d) : 1.0 - exp(-d * d);
+        }
+
+        void main()
+        {
+            vec4 base = fragColor * u_Color;
+        #ifdef WATER
+            // Faceted waves: the normal of each displaced triangle, facing up.
+            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+            if (n.y < 0.0) n = -n;
+        #else
+            vec3 n = normalize(fragNormal);
+        #endif
+        #ifdef GROUND
+            float d = distance(fragPosition.xz, u_CircleCenter.xz);
+            float r = u_CircleMaskSize;
+            float inside = r > 0.0 ? 1.0 - smoothstep(r - 0.12, r, d) : 0.0;
+            base.rgb = mix(base.rgb, u_UpgradedColor.rgb * fragColor.rgb, inside);
+            float rim = r > 0.0 ? 1.0 - smoothstep(0.0, 0.3, abs(d - r)) : 0.0;
+            base.rgb += rim * vec3(0.35, 0.55, 0.6);
+        #endif
+        #ifdef UNLIT
+            vec3 lit = base.rgb;
+        #else
+            float diffuse = max(dot(n, -u_LightDirection), 0.0);
+            vec3 lit = base.rgb * (u_Ambient + u_LightColor * diffuse);
+        #endif
+            vec3 toEye = u_ViewPosition - fragPosition;
+        #ifdef WATER
+            vec3 h = normalize(normalize(toEye) - u_LightDirection);
+            lit += u_LightColor * pow(max(dot(n, h), 0.0), 48.0) * 0.6;
+        #endif
+        #ifdef DOME
+            // Brighter and more opaque at grazing angles, like a soap bubble.
+            float facing = abs(dot(n, normalize(toEye)));
+            float fresnel = pow(1.0 - facing, 3.0);
+            lit += vec3(0.5, 0.9, 1.0) * fresnel * 0.6;
+            base.a = clamp(base.a + fresnel * 0.5, 0.0, 1.0);
+        #endif
+        #ifdef GLITCH
+            float line = step(0.5, fract(fragPosition.y * 40.0 + u_Time * 8.0));
+            float flicker = step(0.7, fract(sin(floor(u_Time * 15.0) * 12.9898) * 43758.5453));
+            lit = mix(lit, lit * vec3(0.4, 1.3, 1.4) * (0.7 + 0.3 * line), clamp(u_Glitch, 0.0, 1.0));
+            base.a *= 1.0 - 0.5 * u_Glitch * flicker;
+        #endif
+            float fog = fogAmount(length(toEye));
+            finalColor = vec4(mix(lit, u_FogColor.rgb, fog), base.a);
+        }
+        """;
+}

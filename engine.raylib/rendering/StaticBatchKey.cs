@@ -1,0 +1,3 @@
+namespace Engine.Raylib;
+
+internal readonly record struct StaticBatchKey(Material Material, int Layer, int CellX, int CellZ);

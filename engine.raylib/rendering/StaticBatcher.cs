@@ -1,0 +1,96 @@
+using System.Numerics;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Merges static, opaque mesh renderers that share a material into a few big meshes, one per material,
+/// layer and ground cell (cells keep batches cullable). Batches are rebuilt only when the static set
+/// changes (<see cref="RenderWorld.StaticVersion"/>) or a member's mesh, material or overrides change.
+/// </summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    public const float CellSize = 40f;
+
+    private readonly List<StaticBatch> _batches = new();
+    private readonly HashSet<Renderer> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(MeshRenderer Renderer, Mesh Mesh, int MeshVersion, Material Material)> _memberState = new();
+    private int _builtVersion = -1;
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    public int RebuildCount { get; private set; }
+
+    /// <summary>Whether this renderer is drawn by a batch (and so must not be drawn again on its own).</summary>
+    public bool Contains(Renderer renderer) => _members.Contains(renderer);
+
+    public static bool IsBatchable(Renderer renderer) =>
+        renderer is MeshRenderer { isStatic: true, mesh: not null, sharedMaterial: { isTransparent: false } } mr
+        && !mr.HasPropertyBlock()
+        && mr.mesh.triangles.Length > 0;
+
+    /// <summary>Rebuilds the batches if the static set changed since the last build.</summary>
+    public void Refresh(RenderWorld world)
+    {
+        if (world.StaticVersion == _builtVersion && !MembersChanged()) return;
+        Rebuild(world);
+    }
+
+    private bool MembersChanged()
+    {
+        for (int i = 0; i < _memberState.Count; i++)
+        {
+            var (renderer, mesh, version, material) = _memberState[i];
+            if (!ReferenceEquals(renderer.mesh, mesh) || mesh.version != version
+                || !ReferenceEquals(renderer.sharedMaterial, material) || renderer.HasPropertyBlock()) return true;
+        }
+        return false;
+    }
+
+    private void Rebuild(RenderWorld world)
+    {
+        Release();
+        _builtVersion = world.StaticVersion;
+        RebuildCount++;
+        var groups = new Dictionary<StaticBatchKey, List<MeshRenderer>>();
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (!IsBatchable(renderers[i])) continue;
+            var mr = (MeshRenderer)renderers[i];
+            var center = mr.bounds.center;
+            var key = new StaticBatchKey(mr.sharedMaterial!, mr.gameObject.layer,
+                (int)MathF.Floor(center.x / CellSize), (int)MathF.Floor(center.z / CellSize));
+            if (!groups.TryGetValue(key, out var list)) groups.Add(key, list = new List<MeshRenderer>());
+            list.Add(mr);
+        }
+        foreach (var (key, list) in groups) _batches.Add(Build(key, list));
+    }
+
+    private StaticBatch Build(StaticBatchKey key, List<MeshRenderer> renderers)
+    {
+        int count = 0;
+        foreach (var mr in renderers) count += NativeMeshWriter.ExpandedCount(mr.mesh!);
+        var writer = new NativeMeshWriter(count);
+        var bounds = renderers[0].bounds;
+        foreach (var mr in renderers)
+        {
+            Matrix4x4 transform = mr.localToWorldMatrix;
+            writer.Append(mr.mesh!, transform);
+            bounds.Encapsulate(mr.bounds);
+            _members.Add(mr);
+            _memberState.Add((mr, mr.mesh!, mr.mesh!.version, mr.sharedMaterial!));
+        }
+        return new StaticBatch { Material = key.Material, Layer = key.Layer, Mesh = writer.Upload(), Bounds = bounds, RendererCount = renderers.Count };
+    }
+
+    private void Release()
+    {
+        foreach (var batch in _batches) RL.UnloadMesh(batch.Mesh);
+        _batches.Clear();
+        _members.Clear();
+        _memberState.Clear();
+    }
+
+    public void Dispose() => Release();
+}
