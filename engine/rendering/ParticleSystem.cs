@@ -104,6 +104,7 @@ public sealed partial class ParticleSystem : Renderer
 
     private void StopSelf(bool clear)
     {
+        _playOnAwakePending = false;
         isPlaying = false;
         isPaused = false;
         if (clear) _count = 0;
@@ -111,6 +112,7 @@ public sealed partial class ParticleSystem : Renderer
 
     private void PauseSelf()
     {
+        _playOnAwakePending = false;
         if (!isPlaying) return;
         isPlaying = false;
         isPaused = true;

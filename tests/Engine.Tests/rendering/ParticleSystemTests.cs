@@ -79,12 +79,15 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var ps = Emitter(playOnAwake: true);
         ps.burstCount = 3;
+        var stopped = Emitter(playOnAwake: true);
+        stopped.Stop();
         Assert.False(ps.isPlaying);
 
         _rt.RunFrames(2);
 
         Assert.True(ps.isPlaying);
         Assert.Equal(3, ps.particleCount);
+        Assert.Equal(0, stopped.particleCount);
     }
 
     [Fact]
