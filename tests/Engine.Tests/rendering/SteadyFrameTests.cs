@@ -23,6 +23,8 @@ public sealed class SteadyFrameTests : IDisposable
         for (int i = 0; i < 40; i++) RenderFixtures.Cube(new Vector3(i % 8 - 4f, 0f, i / 8 * 2f + 3f));
         var figures = new List<AnimatorFixture>();
         for (int i = 0; i < 5; i++) figures.Add(new AnimatorFixture());
+        var stepper = figures[0].Root.AddComponent<Stepper>();
+        figures[0].Walk.AddEvent(0.3f, "Step");
         var fx = new GameObject("fx").AddComponent<ParticleSystem>();
         fx.looping = true;
         fx.rateOverTime = 30f;
@@ -45,5 +47,12 @@ public sealed class SteadyFrameTests : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.True(stepper.Steps > 10);
+    }
+
+    private sealed class Stepper : Behaviour
+    {
+        public int Steps;
+        public void Step() => Steps++;
     }
 }
