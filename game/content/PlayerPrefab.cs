@@ -13,7 +13,7 @@ public static class PlayerPrefab
     public const int Drain = 2;
 
     public const float Mass = 1f;
-    public const float Drag = 4f;
+    public const float Drag = 8f;
     public const float CapsuleRadius = 0.4f;
     public const float CapsuleHeight = 1.8f;
     public const float BarHeight = 2.35f;
