@@ -18,7 +18,8 @@ public static class Analytics
     private static bool s_warnedWrite;
 
     public static bool enabled { get; set; } = true;
-    public static bool writeToFile { get; set; } = true;
+    /// <summary>Off until the executable turns it on, so headless tests never write into a real data folder.</summary>
+    public static bool writeToFile { get; set; }
 
     /// <summary>The file events are appended to: analytics.jsonl in the data folder.</summary>
     public static string filePath => Path.Combine(Application.persistentDataPath, FileName);

@@ -9,10 +9,15 @@ public sealed class AnalyticsTests : IDisposable
     private readonly string _previousPath = Application.persistentDataPath;
     private readonly Runtime _rt = new();
 
-    public AnalyticsTests() => Application.persistentDataPath = _folder;
+    public AnalyticsTests()
+    {
+        Application.persistentDataPath = _folder;
+        Analytics.writeToFile = true;
+    }
 
     public void Dispose()
     {
+        Analytics.writeToFile = false;
         Application.persistentDataPath = _previousPath;
         _rt.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
