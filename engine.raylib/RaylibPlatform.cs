@@ -47,16 +47,22 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     /// </summary>
     public void Run(Runtime runtime, int maxFrames = 0, Action<int>? afterFrame = null)
     {
-        int frame = 0;
-        while (!RL.WindowShouldClose() && !Application.quitRequested && (maxFrames <= 0 || frame < maxFrames))
+        for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
         {
-            ApplyFrameRate();
-            ReportWindowState(runtime);
-            runtime.Tick(RL.GetFrameTime());
+            if (!Step(runtime)) break;
             afterFrame?.Invoke(frame);
-            frame++;
         }
         runtime.Quit();
+    }
+
+    /// <summary>Runs one frame, unless the window was closed or the game asked to quit (then returns false).</summary>
+    public bool Step(Runtime runtime)
+    {
+        if (RL.WindowShouldClose() || Application.quitRequested) return false;
+        ApplyFrameRate();
+        ReportWindowState(runtime);
+        runtime.Tick(RL.GetFrameTime());
+        return true;
     }
 
     public void Render(Runtime runtime)

@@ -83,7 +83,7 @@ internal static class ShaderSources
             float d = distance(fragPosition.xz, u_CircleCenter.xz);
             float r = u_CircleMaskSize;
             float inside = r > 0.0 ? 1.0 - smoothstep(r - 0.12, r, d) : 0.0;
-            base.rgb = mix(base.rgb, u_UpgradedColor.rgb * fragColor.rgb, inside);
+            base.rgb = mix(base.rgb, u_UpgradedColor.rgb, inside);
             float rim = r > 0.0 ? 1.0 - smoothstep(0.0, 0.3, abs(d - r)) : 0.0;
             base.rgb += rim * vec3(0.35, 0.55, 0.6);
         #endif

@@ -1,0 +1,24 @@
+namespace BubbleIsle.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = Engine.Screen.DefaultWidth;
+    public int WindowHeight { get; init; } = Engine.Screen.DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public int Seed { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public bool ResetSave { get; init; }
+    public string Scene { get; init; } = SceneCatalog.DefaultScene;
+
+    /// <summary>Frames to time in the frame benchmark; 0 means no benchmark.</summary>
+    public int BenchFrames { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace BubbleIsle.App;
+
+/// <summary>Reads the command line into <see cref="AppOptions"/>; a wrong flag raises <see cref="UsageException"/>.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: BubbleIsle [options]
+          --data-dir DIR        where the save, settings, log and screenshots live
+          --window WxH          window size in pixels (default 540x960)
+          --fullscreen          start in full screen
+          --seed N              seed of the shared random generator
+          --headless            run without a window (needs --frames N)
+          --frames N            run N frames, then exit
+          --screenshot FILE     with --frames N: save the last frame as a PNG, then exit
+          --reset-save          delete the save file before starting
+          --scene NAME          start in a named scene (see below)
+          --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
+          --help                show this text
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            options = flag switch
+            {
+                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--window" => WithWindow(options, Value(args, ref i)),
+                "--fullscreen" => options with { Fullscreen = true },
+                "--seed" => options with { Seed = Integer(args, ref i, int.MinValue) },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = Integer(args, ref i, 1) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--reset-save" => options with { ResetSave = true },
+                "--scene" => options with { Scene = Value(args, ref i) },
+                "--bench-frames" => options with { BenchFrames = Integer(args, ref i, 1) },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new UsageException($"Unknown option '{flag}'."),
+            };
+        }
+        Check(options);
+        return options;
+    }
+
+    private static void Check(AppOptions options)
+    {
+        if (options.Headless && options.Frames == 0) throw new UsageException("--headless needs --frames N.");
+        if (options.Headless && options.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless.");
+        if (options.Headless && options.BenchFrames > 0) throw new UsageException("--bench-frames needs a window; drop --headless.");
+        if (!SceneCatalog.Contains(options.Scene))
+            throw new UsageException($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new UsageException($"{flag} needs a value.");
+        return args[++i];
+    }
+
+    private static int Integer(IReadOnlyList<string> args, ref int i, int min)
+    {
+        string flag = args[i];
+        string text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min)
+            throw new UsageException(min > int.MinValue ? $"{flag} needs a whole number of at least {min}, not '{text}'." : $"{flag} needs a whole number, not '{text}'.");
+        return value;
+    }
+
+    private static AppOptions WithWindow(AppOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 64 || h < 64 || w > 16384 || h > 16384)
+            throw new UsageException($"--window needs WIDTHxHEIGHT in pixels (64 to 16384 each), such as 540x960, not '{text}'.");
+        return options with { WindowWidth = w, WindowHeight = h };
+    }
+}

@@ -1,0 +1,28 @@
+namespace BubbleIsle.App;
+
+internal static class Program
+{
+    public const int ExitUsage = 2;
+
+    private static int Main(string[] args)
+    {
+        AppOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("BubbleIsle: " + e.Message);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine("Scenes: " + string.Join(", ", SceneCatalog.Names));
+            return 0;
+        }
+        return AppHost.Run(options);
+    }
+}

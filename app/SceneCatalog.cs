@@ -1,0 +1,28 @@
+using BubbleIsle.App.Demo;
+using Engine;
+
+namespace BubbleIsle.App;
+
+/// <summary>
+/// The scenes <c>--scene NAME</c> can start in. Galleries and test scenes register here next to the
+/// demo island; the first one is the default.
+/// </summary>
+internal static class SceneCatalog
+{
+    public const string DefaultScene = "demo";
+
+    private static readonly Dictionary<string, Action<Scene>> s_scenes = new(StringComparer.Ordinal)
+    {
+        [DefaultScene] = DemoIsland.Build,
+        [AxisCheckScene.Name] = AxisCheckScene.Build,
+        [PlayerScene.Name] = PlayerScene.Build,
+    };
+
+    public static IEnumerable<string> Names => s_scenes.Keys;
+
+    public static bool Contains(string name) => s_scenes.ContainsKey(name);
+
+    public static void Register(string name, Action<Scene> build) => s_scenes[name] = build;
+
+    public static Action<Scene> Get(string name) => s_scenes[name];
+}

@@ -1,0 +1,18 @@
+namespace BubbleIsle.App;
+
+/// <summary>The player's preferences, kept in settings.json beside the save.</summary>
+internal sealed record GameSettings
+{
+    public const string DefaultCipherKey = "vqlkn482";
+
+    public float Volume { get; init; } = 1f;
+    public bool Haptics { get; init; } = true;
+    public bool ShowFrameRate { get; init; }
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The save file's cipher key: eight ASCII characters. Never written to the log.</summary>
+    public string SaveCipherKey { get; init; } = DefaultCipherKey;
+
+    public override string ToString() =>
+        $"volume {Volume:0.##}, haptics {(Haptics ? "on" : "off")}, frame rate {(ShowFrameRate ? "shown" : "hidden")}, {(Fullscreen ? "full screen" : "windowed")}";
+}

@@ -1,0 +1,94 @@
+using System.Text.Json;
+using Engine;
+
+namespace BubbleIsle.App;
+
+/// <summary>
+/// Reads and writes settings.json. A missing file gives the defaults (and writes them out); an
+/// unreadable file or a bad value gives the defaults for what could not be read, with a warning, and the
+/// file is left as it is so nothing the player wrote is lost.
+/// </summary>
+internal static class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions s_write = new() { WriteIndented = true };
+
+    public static string PathIn(string dataDir) => Path.Combine(dataDir, FileName);
+
+    public static GameSettings Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning($"No settings file at {path}: using the defaults.");
+            var defaults = new GameSettings();
+            TrySave(path, defaults);
+            return defaults;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
+            return Read(document.RootElement, path);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The settings file {path} could not be read ({e.Message}): using the defaults and leaving the file untouched.");
+            return new GameSettings();
+        }
+    }
+
+    private static GameSettings Read(JsonElement root, string path)
+    {
+        var s = new GameSettings();
+        return s with
+        {
+            Volume = Math.Clamp(Field(root, "volume", JsonValueKind.Number, e => e.GetSingle(), s.Volume, path), 0f, 1f),
+            Haptics = Field(root, "haptics", JsonValueKind.True, e => e.GetBoolean(), s.Haptics, path),
+            ShowFrameRate = Field(root, "showFrameRate", JsonValueKind.True, e => e.GetBoolean(), s.ShowFrameRate, path),
+            Fullscreen = Field(root, "fullscreen", JsonValueKind.True, e => e.GetBoolean(), s.Fullscreen, path),
+            SaveCipherKey = CipherKey(root, s.SaveCipherKey, path),
+        };
+    }
+
+    private static T Field<T>(JsonElement root, string name, JsonValueKind kind, Func<JsonElement, T> read, T fallback, string path)
+    {
+        if (!root.TryGetProperty(name, out var value)) return fallback;
+        bool fits = kind == JsonValueKind.True ? value.ValueKind is JsonValueKind.True or JsonValueKind.False : value.ValueKind == kind;
+        if (fits) return read(value);
+        Debug.LogWarning($"Settings file {path}: \"{name}\" has the wrong kind of value; using {fallback}.");
+        return fallback;
+    }
+
+    // The key's value is never echoed into the log.
+    private static string CipherKey(JsonElement root, string fallback, string path)
+    {
+        if (!root.TryGetProperty("saveCipherKey", out var value)) return fallback;
+        string? key = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (key is { Length: 8 } && key.All(char.IsAscii)) return key;
+        Debug.LogWarning($"Settings file {path}: \"saveCipherKey\" must be 8 ASCII characters; using the default key.");
+        return fallback;
+    }
+
+    public static bool TrySave(string path, GameSettings settings)
+    {
+        try
+        {
+            var json = new Dictionary<string, object>
+            {
+                ["volume"] = settings.Volume,
+                ["haptics"] = settings.Haptics,
+                ["showFrameRate"] = settings.ShowFrameRate,
+                ["fullscreen"] = settings.Fullscreen,
+                ["saveCipherKey"] = settings.SaveCipherKey,
+            };
+            File.WriteAllText(path, JsonSerializer.Serialize(json, s_write));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The settings could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+}
