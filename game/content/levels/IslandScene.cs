@@ -1,0 +1,62 @@
+using Engine.UI;
+using Varne.Saver;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// The game scene (build index 1): the player with tools and camera rig, the inventory and flights, the UI
+/// manager, the autosave driver and the island of the first level template.
+/// </summary>
+public static class IslandScene
+{
+    public const int BuildIndex = 1;
+    public const string Name = "island";
+    public const string FirstLevelFile = "meadow.json";
+
+    /// <summary>The scene's main objects, for tests, bots and benchmarks.</summary>
+    public sealed record Parts(GameManager game, Player player, CameraManager cameras, Varne.uiManager.uiManager ui, BubbleNexus dome, LevelTemplate level);
+
+    public static string LevelsFolder => Path.Combine(GameContent.DefaultFolder, "levels");
+
+    public static Parts? Last { get; private set; }
+
+    public static void Build(Scene scene)
+    {
+        var content = GameContent.Load();
+        Last = BuildParts(content, LevelTemplate.Load(Path.Combine(LevelsFolder, FirstLevelFile), content));
+    }
+
+    public static Parts BuildParts(GameContent content, LevelTemplate level)
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        sun.intensity = 1.1f;
+        BuildSaveDriver();
+        JoypadCanvasPrefab.Build();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+
+        var input = new GameObject("InputManager").AddComponent<InputManager>();
+        var player = PlayerPrefab.Build(input, level.layout.playerStart);
+        PlayerGatheringRig.Attach(player, content);
+        var cameras = CameraRigPrefab.Build(player.transform, level.layout.dome.position);
+        player.GetComponent<PlayerBindings>()!.cameraManager = cameras;
+        var game = new GameObject("GameManager").AddComponent<GameManager>();
+        game.playerCharacter = player;
+        game.playerInput = input;
+
+        MaterialsHudPrefab.Build(content.materials);
+        MaterialFlightsPrefab.Build();
+        var ui = IslandUiPrefab.Build(cameras, game);
+        // The level manager clones level templates once it exists; until then the scene places the first one.
+        var island = Object.Instantiate(level.prefab);
+        return new Parts(game, player, cameras, ui, island.GetComponentInChildren<BubbleNexus>()!, level);
+    }
+
+    private static void BuildSaveDriver()
+    {
+        var driver = new GameObject("ShowDataSaved").AddComponent<ShowDataSaved>();
+        driver.timeSaving = true;
+        driver.timeToSave = 10f;
+        driver.saveOnSceneChange = true;
+    }
+}

@@ -1,0 +1,122 @@
+using Engine.UI;
+using Varne.uiManager;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// The screen UI of the island: the UI manager on its own canvas, the in-game state with the information
+/// panel (the level label), the end-of-level panel and, on top of everything, the full-screen fade.
+/// </summary>
+public static class IslandUiPrefab
+{
+    public const string GameState = "Game";
+    public const int SortingOrder = 20;
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    private static readonly Color Plate = new(0.08f, 0.12f, 0.16f, 0.55f);
+
+    public static uiManager Build(CameraManager cameras, GameManager game)
+    {
+        var root = new GameObject("uiManager");
+        var rect = root.AddComponent<RectTransform>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = SortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = ReferenceResolution;
+        scaler.matchWidthOrHeight = 0.5f;
+
+        var manager = root.AddComponent<uiManager>();
+        manager.cameraManager = new CameraManagerUiLink(cameras);
+        manager.playerControl = new GameManagerUiLink(game);
+        var state = Stretch(rect, GameState).gameObject.AddComponent<uiState>();
+        manager.infoPanel = BuildInfoPanel((RectTransform)state.transform, out var label);
+        manager.countElement = label;
+        BuildEndLevelPanel(rect, manager);
+        manager.fade = Stretch(rect, "Fade", Color.black).gameObject.AddComponent<CanvasGroup>();
+        manager.fade.blocksRaycasts = false;
+        return manager;
+    }
+
+    private static GameObject BuildInfoPanel(RectTransform parent, out Text label)
+    {
+        var panel = Rect(parent, "InfoPanel");
+        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 1f);
+        panel.anchoredPosition = new Vector2(0f, -40f);
+        panel.sizeDelta = new Vector2(360f, 96f);
+        var plate = panel.gameObject.AddComponent<Image>();
+        plate.color = Plate;
+        plate.raycastTarget = false;
+        label = Label(panel, "LevelLabel", "Level 1", 56);
+        panel.gameObject.AddComponent<LevelLabel>().label = label;
+        return panel.gameObject;
+    }
+
+    // Hidden until the portal ends the level: a dimmed backdrop, a second layer and the panel with its button.
+    private static void BuildEndLevelPanel(RectTransform parent, uiManager manager)
+    {
+        manager.canvasToFade = Faded(Stretch(parent, "EndLevelBackdrop", new Color(0f, 0f, 0f, 0.6f)));
+        manager.canvasToFade2 = Faded(Stretch(parent, "EndLevelGlow", new Color(0.3f, 0.85f, 0.9f, 0.25f)));
+        var panel = Rect(parent, "EndLevelPanel");
+        panel.sizeDelta = new Vector2(760f, 520f);
+        panel.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.16f, 0.24f, 0.95f);
+        Label(panel, "Title", "Island complete!", 72).rectTransform.anchoredPosition = new Vector2(0f, 110f);
+
+        var buttonRect = Rect(panel, "Continue");
+        buttonRect.sizeDelta = new Vector2(420f, 130f);
+        buttonRect.anchoredPosition = new Vector2(0f, -120f);
+        var image = buttonRect.gameObject.AddComponent<Image>();
+        image.color = new Color(0.3f, 0.8f, 0.45f);
+        var button = buttonRect.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddPersistentListener(() => manager.CloseEndLevelPanel(true));
+        Label(buttonRect, "Label", "Continue", 60);
+        manager.button = button;
+        panel.localScale = Vector3.zero;
+        panel.gameObject.SetActive(false);
+        manager.panelToShow = panel.gameObject;
+    }
+
+    private static CanvasGroup Faded(RectTransform rect)
+    {
+        var group = rect.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        return group;
+    }
+
+    private static RectTransform Stretch(RectTransform parent, string name, Color? colour = null)
+    {
+        var rect = Rect(parent, name);
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.sizeDelta = Vector2.zero;
+        if (colour is { } c)
+        {
+            var image = rect.gameObject.AddComponent<Image>();
+            image.color = c;
+            image.raycastTarget = false;
+        }
+        return rect;
+    }
+
+    private static Text Label(RectTransform parent, string name, string text, int size)
+    {
+        var rect = Stretch(parent, name);
+        var label = rect.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = Color.white;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return label;
+    }
+
+    private static RectTransform Rect(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SetParent(parent, false);
+        return rect;
+    }
+}
