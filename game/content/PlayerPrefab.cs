@@ -13,7 +13,8 @@ public static class PlayerPrefab
     public const int Drain = 2;
 
     public const float Mass = 1f;
-    public const float Drag = 8f;
+    // Enough to stop within a unit after a release, little enough that a diagonal still meets the per-axis clamp.
+    public const float Drag = 6f;
     public const float CapsuleRadius = 0.4f;
     public const float CapsuleHeight = 1.8f;
     public const float BarHeight = 2.35f;
@@ -32,6 +33,8 @@ public static class PlayerPrefab
         rb.constraints = RigidbodyConstraints.FreezeRotation;
 
         var colliders = Child(root.transform, "Colliders");
+        // Trigger zones test the tag of the collider that touched them.
+        colliders.tag = GameTags.playerTag;
         var capsule = colliders.AddComponent<CapsuleCollider>();
         capsule.radius = CapsuleRadius;
         capsule.height = CapsuleHeight;

@@ -76,15 +76,16 @@ public static class PlayerScene
         }
     }
 
+    // Close enough to the start to be on screen from the follow camera, clear of the straight walks from it.
     private static readonly (Vector3 at, float size, int seed)[] Rocks =
     [
-        (new(5f, 0f, 6f), 1.6f, 3), (new(-7f, 0f, 3f), 2.2f, 5), (new(2f, 0f, -8f), 1.3f, 8), (new(-4f, 0f, -5f), 1.8f, 11),
+        (new(3f, 0f, 4f), 1.6f, 3), (new(-3.5f, 0f, 2f), 1.8f, 5), (new(3.5f, 0f, -1.8f), 1.2f, 8), (new(-7f, 0f, 9f), 2.2f, 11),
     ];
 
     private static readonly (Vector3 at, float height, int seed)[] Pines =
     [
-        (new(8f, 0f, -2f), 4f, 1), (new(-10f, 0f, -9f), 5f, 2), (new(11f, 0f, 9f), 4.5f, 4), (new(-3f, 0f, 11f), 3.8f, 6),
-        (new(-13f, 0f, 6f), 4.2f, 7), (new(14f, 0f, -10f), 5.2f, 9),
+        (new(-2.5f, 0f, 6.5f), 4f, 1), (new(4.5f, 0f, 9f), 5f, 2), (new(-5f, 0f, -2.5f), 4.5f, 4), (new(2f, 0f, 13f), 3.8f, 6),
+        (new(-9f, 0f, 4f), 4.2f, 7), (new(9f, 0f, 3f), 5.2f, 9), (new(-2.5f, 0f, -6f), 3.6f, 10),
     ];
 
     private static void BuildObstacles()

@@ -56,13 +56,13 @@ public sealed class MovementTests
     {
         VelocityProbe probe = null!;
         using var rig = new PlayerRig(parts => probe = VelocityProbe.On(parts.player));
-        rig.Input.SetKey(KeyCode.W, true);
+        rig.Input.SetKey(KeyCode.S, true);
         rig.Input.SetKey(KeyCode.A, true);
         rig.Run(1.5f);
 
         float top = rig.Player.movement.maxSpeed;
         Assert.Equal(-top, probe.Clamped.x, 3);
-        Assert.Equal(top, probe.Clamped.z, 3);
+        Assert.Equal(-top, probe.Clamped.z, 3);
         Assert.Equal(top * MathF.Sqrt(2f), rig.Flat(probe.Clamped).magnitude, 3);
         Assert.All(probe.Seen, v => Assert.True(MathF.Abs(v.x) <= top + 1e-4f && MathF.Abs(v.z) <= top + 1e-4f));
     }
