@@ -52,6 +52,18 @@ public static class IslandScene
         return new Parts(game, player, cameras, ui, island.GetComponentInChildren<BubbleNexus>()!, level);
     }
 
+    /// <summary>The game scene with the scripted player: completes <paramref name="steps"/> steps of the dome, then delivers <paramref name="extraWood"/> wood.</summary>
+    public static void BuildWithAutopilot(int steps, int extraWood)
+    {
+        Build(null!);
+        var parts = Last!;
+        var pilot = new GameObject("Autopilot").AddComponent<IslandAutopilot>();
+        pilot.player = parts.player;
+        pilot.site = parts.dome.materialTaker;
+        pilot.stepsToComplete = steps;
+        pilot.extraWood = extraWood;
+    }
+
     private static void BuildSaveDriver()
     {
         var driver = new GameObject("ShowDataSaved").AddComponent<ShowDataSaved>();

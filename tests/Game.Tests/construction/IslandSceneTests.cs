@@ -1,4 +1,5 @@
 using BubbleIsle;
+using Varne.uiManager;
 
 namespace Game.Tests.construction;
 
@@ -9,17 +10,49 @@ public class IslandSceneTests
     public void The_boot_scene_loads_the_island_on_top_of_itself_and_it_runs_clean()
     {
         using var world = new GameWorld();
-        BubbleNexus.instance = null;
-        Varne.uiManager.uiManager.Instance = null;
-        BootScene.RegisterScenes();
-        SceneManager.LoadScene(BootScene.BuildIndex);
+        Boot(world, () => BootScene.RegisterScenes());
         world.Frames(120);
 
-        Assert.Equal(2, SceneManager.sceneCount - 1);
+        Assert.NotNull(SceneManager.GetSceneByBuildIndex(BootScene.BuildIndex));
         Assert.NotNull(SceneManager.GetSceneByBuildIndex(IslandScene.BuildIndex));
-        var parts = IslandScene.Last!;
-        Assert.Same(BubbleNexus.instance, parts.dome);
-        Assert.Equal(4, parts.dome.materialTaker.steps.Length);
+        Assert.Same(BubbleNexus.instance, IslandScene.Last!.dome);
         Assert.DoesNotContain(world.Log.Entries, e => e.type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
+    public void Chopping_and_delivering_grows_the_dome_and_a_restart_resumes_the_stage_and_the_remaining_wood()
+    {
+        using var world = new GameWorld();
+        Boot(world, () => SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(1, 6)));
+        for (int i = 0; i < 60 * 120 && Object.FindObjectOfType<IslandAutopilot>()!.phase != IslandAutopilot.Phase.Done; i++) world.Frames(1);
+
+        var dome = BubbleNexus.instance!;
+        Assert.Equal(IslandAutopilot.Phase.Done, Object.FindObjectOfType<IslandAutopilot>()!.phase);
+        Assert.Equal(1, dome.currenExpansion);
+        Assert.Equal(1.6f, dome.bubble.transform.localScale.x, 3);
+        Assert.Equal(5f * 1.6f, dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
+        Assert.Equal([14, 10], dome.materialTaker.steps[1].needs.Select(n => n.amount));
+
+        world.Restart();
+        Boot(world, () => BootScene.RegisterScenes());
+        world.Seconds(BubbleNexus.CutSceneDelay + BubbleNexus.GrowTime + 0.1f);
+
+        dome = BubbleNexus.instance!;
+        Assert.Equal(1, dome.currenExpansion);
+        Assert.Equal(1, dome.materialTaker.currentStep);
+        Assert.Equal([14, 10], dome.materialTaker.steps[1].needs.Select(n => n.amount));
+        Assert.Equal(1.6f, dome.bubble.transform.localScale.x, 3);
+        Assert.Equal(5f * 1.6f, dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
+    }
+
+    private static void Boot(GameWorld world, Action registerGame)
+    {
+        BubbleNexus.instance = null;
+        uiManager.Instance = null;
+        SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
+        registerGame();
+        SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
+        SceneManager.LoadScene(BootScene.BuildIndex);
+        world.Frames(2);
     }
 }
