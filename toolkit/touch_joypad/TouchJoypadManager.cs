@@ -44,6 +44,8 @@ public partial class TouchJoypadManager : Behaviour
     {
         if (instance is not null && !instance.IsDestroyed && instance != this)
         {
+            // Off at once: the object goes at the end of the frame, and its records were never made.
+            enabled = false;
             Destroy(gameObject);
             return;
         }

@@ -252,6 +252,7 @@ public sealed class TouchJoypadManagerTests
     [Fact]
     public void A_second_manager_destroys_itself_and_the_first_stays_registered()
     {
+        using var log = new LogCapture();
         using var rig = new JoypadRig();
         var second = new GameObject("Second");
         second.AddComponent<RectTransform>();
@@ -261,6 +262,7 @@ public sealed class TouchJoypadManagerTests
         Assert.True(second.IsDestroyed);
         Assert.Same(rig.Manager, TouchJoypadManager.Instance);
         Assert.False(Input.simulateMouseWithTouches);
+        Assert.Empty(log.Of(LogType.Exception));
     }
 
     [Fact]
