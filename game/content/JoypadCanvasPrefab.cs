@@ -11,7 +11,7 @@ public static class JoypadCanvasPrefab
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     public const float StickArea = 2f / 3f;
-    public const float KnobSize = 72f;
+    public const float KnobSize = 84f;
     public const string MoveStickName = "Move";
 
     public static TouchJoypadManager Build()
