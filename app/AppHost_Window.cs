@@ -40,6 +40,7 @@ internal static partial class AppHost
     // The UI's canvas drawer registers here (platform.AddOverlay) once it exists.
     private static void InstallOverlays(RaylibPlatform platform, Runtime runtime)
     {
+        UIDrawer.Attach(platform);
     }
 
     private static int RunFrames(RaylibPlatform platform, Runtime runtime, int frames)
