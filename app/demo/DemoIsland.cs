@@ -28,14 +28,14 @@ internal static class DemoIsland
 
     private static void SetUpLighting()
     {
-        RenderSettings.ambientLight = new Color(0.5f, 0.55f, 0.65f, 1f);
+        RenderSettings.ambientLight = new Color(0.4f, 0.43f, 0.52f, 1f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = DemoPalette.Sky;
         RenderSettings.fogStartDistance = 45f;
         RenderSettings.fogEndDistance = 140f;
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = new Color(1f, 0.96f, 0.88f, 1f);
-        sun.intensity = 0.85f;
+        sun.intensity = 0.8f;
         sun.transform.rotation = Quaternion.Euler(50f, -35f, 0f);
     }
 
@@ -43,7 +43,7 @@ internal static class DemoIsland
     {
         var mesh = new MeshBuilder()
             .Cylinder(IslandRadius, 1.2f, DemoPalette.Grass, 36, new Vector3(0f, -0.6f, 0f))
-            .Frustum(IslandRadius + 3f, IslandRadius + 0.6f, 0.8f, DemoPalette.Sand, 36, new Vector3(0f, -0.75f, 0f))
+            .Frustum(IslandRadius + 1.6f, IslandRadius + 0.3f, 0.6f, DemoPalette.Sand, 36, new Vector3(0f, -0.75f, 0f))
             .Build("Island");
         var ground = new Material(ShaderKind.Ground);
         ground.SetFloat("_CircleMaskSize", DomeRadius);

@@ -1,0 +1,44 @@
+using BubbleIsle.App;
+
+namespace App.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryFlag()
+    {
+        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--seed", "-7",
+            "--frames", "30", "--screenshot", "s.png", "--reset-save", "--scene", "axis-check"]);
+        Assert.Equal(new AppOptions
+        {
+            DataDir = "/tmp/x", WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Seed = -7,
+            Frames = 30, ScreenshotPath = "s.png", ResetSave = true, Scene = "axis-check",
+        }, o);
+    }
+
+    [Fact]
+    public void NoFlagsOpenTheDefaultSceneInThePortraitWindow()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.Equal((540, 960, SceneCatalog.DefaultScene, false, 0), (o.WindowWidth, o.WindowHeight, o.Scene, o.Headless, o.Frames));
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--frobnicate'", "--frobnicate")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "800")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "0x600")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "-800x600")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "ten")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("Unknown scene 'nowhere'", "--scene", "nowhere")]
+    public void RefusesAWrongCommandLineSayingWhy(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+}
