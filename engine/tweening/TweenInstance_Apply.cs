@@ -32,8 +32,8 @@ internal sealed partial class TweenInstance
             case TweenKind.Move: TargetTransform.position = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.position, e); break;
             case TweenKind.MoveLocal: TargetTransform.localPosition = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.localPosition, e); break;
             case TweenKind.Scale: TargetTransform.localScale = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.localScale, e); break;
-            case TweenKind.RotateEuler: TargetTransform.rotation = Quaternion.Euler(Lerp3(e)); break;
-            case TweenKind.RotateLocalEuler: TargetTransform.localRotation = Quaternion.Euler(Lerp3(e)); break;
+            case TweenKind.RotateEuler: TargetTransform.rotation = Euler(Lerp3(e)); break;
+            case TweenKind.RotateLocalEuler: TargetTransform.localRotation = Euler(Lerp3(e)); break;
             case TweenKind.Rotate: TargetTransform.rotation = Slerp(e); break;
             case TweenKind.RotateLocal: TargetTransform.localRotation = Slerp(e); break;
             case TweenKind.RotateAround: TargetTransform.rotation = Turn(e) * ToQuaternion(From); break;
@@ -52,6 +52,20 @@ internal sealed partial class TweenInstance
     {
         current[Axis] = Lerp(From.x, To.x, e);
         return current;
+    }
+
+    // Quaternion.Euler's Z, then X, then Y, with one SinCos per half angle: Euler tweens are bound by trigonometry.
+    private static Quaternion Euler(Vector3 degrees)
+    {
+        const float halfRadians = MathF.PI / 360f;
+        var (sx, cx) = MathF.SinCos(degrees.x * halfRadians);
+        var (sy, cy) = MathF.SinCos(degrees.y * halfRadians);
+        var (sz, cz) = MathF.SinCos(degrees.z * halfRadians);
+        return new Quaternion(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz);
     }
 
     private Vector3 Lerp3(float e) => new(Lerp(From.x, To.x, e), Lerp(From.y, To.y, e), Lerp(From.z, To.z, e));

@@ -280,8 +280,11 @@ public sealed class TweensTests : IDisposable
         turner.rotation = Quaternion.Euler(90f, 0f, 0f);
         Tweens.RotateLocal(spinner, new Vector3(0f, 450f, 0f), 0.25f).SetEase(Ease.Linear);
         Tweens.RotateAround(turner, Vector3.up, 180f, 0.25f).SetEase(Ease.Linear);
+        var tilted = new GameObject("tilted").transform;
+        Tweens.Rotate(tilted, new Vector3(30f, -45f, 200f), 0f);
 
         Frames(8);
+        MathAssert.SameRotation(Quaternion.Euler(30f, -45f, 200f), tilted.rotation);
         MathAssert.SameRotation(Quaternion.Euler(0f, 225f, 0f), spinner.localRotation);
         MathAssert.SameRotation(Quaternion.AngleAxis(90f, Vector3.up) * Quaternion.Euler(90f, 0f, 0f), turner.rotation);
         Frames(8);
