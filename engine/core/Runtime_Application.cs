@@ -7,7 +7,7 @@ public sealed partial class Runtime
     {
         if (Application.isFocused == focused) return;
         Application.isFocused = focused;
-        WalkApplication(CallbackMask.ApplicationFocus, b => b.OnApplicationFocus(focused));
+        WalkApplication(CallbackMask.ApplicationFocus, focused);
     }
 
     /// <summary>The platform reports that the application was paused (minimised) or resumed.</summary>
@@ -15,7 +15,7 @@ public sealed partial class Runtime
     {
         if (Application.isPaused == paused) return;
         Application.isPaused = paused;
-        WalkApplication(CallbackMask.ApplicationPause, b => b.OnApplicationPause(paused));
+        WalkApplication(CallbackMask.ApplicationPause, paused);
     }
 
     /// <summary>Tells every behaviour the application quits, then raises Application.quitting. Runs once.</summary>
@@ -23,7 +23,7 @@ public sealed partial class Runtime
     {
         if (Application.isQuitting) return;
         Application.isQuitting = true;
-        WalkApplication(CallbackMask.ApplicationQuit, static b => b.OnApplicationQuit());
+        WalkApplication(CallbackMask.ApplicationQuit, true);
         try
         {
             Application.RaiseQuitting();
@@ -34,7 +34,8 @@ public sealed partial class Runtime
         }
     }
 
-    private void WalkApplication(CallbackMask flag, Action<Behaviour> callback)
+    // No lambdas here: the platform reports focus and pause every frame, and a capture would allocate.
+    private void WalkApplication(CallbackMask flag, bool value)
     {
         var list = Lifecycle.Lists[BehaviourList.Application];
         list.Commit();
@@ -45,7 +46,16 @@ public sealed partial class Runtime
             {
                 var b = list[i];
                 if (b is null || (b.Callbacks & flag) == 0) continue;
-                Guard(b, callback);
+                try
+                {
+                    if (flag == CallbackMask.ApplicationFocus) b.OnApplicationFocus(value);
+                    else if (flag == CallbackMask.ApplicationPause) b.OnApplicationPause(value);
+                    else b.OnApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
         }
         finally
