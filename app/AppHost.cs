@@ -63,9 +63,11 @@ internal static partial class AppHost
         return 0;
     }
 
+    // The game starts in its boot scene (build index 0), which loads the named scene on top as index 1.
     private static void LoadScene(string name)
     {
-        SceneManager.Register(1, name, SceneCatalog.Get(name));
-        SceneManager.LoadScene(1);
+        SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
+        SceneManager.Register(IslandScene.BuildIndex, name, SceneCatalog.Get(name));
+        SceneManager.LoadScene(BootScene.BuildIndex);
     }
 }

@@ -5,6 +5,9 @@ namespace BubbleIsle.App;
 
 internal static partial class AppHost
 {
+    private const string SeriesMarker = "%d";
+    private const int SeriesInterval = 20;
+
     private static int RunWindow(AppOptions options, GameSettings settings)
     {
         RaylibPlatform platform;
@@ -57,7 +60,9 @@ internal static partial class AppHost
         if (frames == 1) platform.RequestScreenshot(path);
         platform.Run(runtime, frames, frame =>
         {
-            if (frame == frames - 2) platform.RequestScreenshot(path);
+            if (frame == frames - 2) platform.RequestScreenshot(path.Replace(SeriesMarker, frame.ToString("D5")));
+            // A path with the marker asks for a series: one shot every SeriesInterval frames, numbered by frame.
+            else if (path.Contains(SeriesMarker) && frame % SeriesInterval == 0) platform.RequestScreenshot(path.Replace(SeriesMarker, frame.ToString("D5")));
         });
         AudioListener.device = null;
         if (platform.LastScreenshot is not null) return 0;

@@ -9,11 +9,16 @@ namespace BubbleIsle.App;
 /// </summary>
 internal static class SceneCatalog
 {
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = IslandScene.Name;
+    public const string DemoScene = "demo";
+    public const string AutopilotScene = "island-autopilot";
 
     private static readonly Dictionary<string, Action<Scene>> s_scenes = new(StringComparer.Ordinal)
     {
-        [DefaultScene] = DemoIsland.Build,
+        [DefaultScene] = IslandScene.Build,
+        // The island with the scripted player: one dome step, then six wood towards the next.
+        [AutopilotScene] = _ => IslandScene.BuildWithAutopilot(1, 6),
+        [DemoScene] = DemoIsland.Build,
         [AxisCheckScene.Name] = AxisCheckScene.Build,
         [PlayerScene.Name] = PlayerScene.Build,
     };

@@ -21,7 +21,10 @@ public class IslandAutopilot : Behaviour
     public Phase phase;
     public FarmableMaterial? target;
 
+    public const float AvoidRadius = 1.9f;
+
     private readonly List<FarmableMaterial> _pines = new();
+    private readonly Collider[] _near = new Collider[16];
     private int _stepOnEntry;
     private Vector3 _offPoint;
 
@@ -69,7 +72,7 @@ public class IslandAutopilot : Behaviour
         if (target is null || !target.col.enabled || !target.gameObject.activeInHierarchy) target = NearestPine();
         if (target is null) return Vector2.zero;
         var to = Flat(target.transform.position - player.transform.position);
-        if (to.magnitude > ChopDistance) return Steer(to);
+        if (to.magnitude > ChopDistance) return Avoiding(to, target.col);
         return Steer(to) * PushWhileChopping;
     }
 
@@ -84,13 +87,13 @@ public class IslandAutopilot : Behaviour
             phase = extraDone ? Phase.Done : Phase.StepOff;
             return Vector2.zero;
         }
-        return to.magnitude > ArriveDistance ? Steer(to) : Vector2.zero;
+        return to.magnitude > ArriveDistance ? Avoiding(to, null) : Vector2.zero;
     }
 
     private Vector2 StepOff()
     {
         var to = Flat(_offPoint - player.transform.position);
-        if (to.magnitude > ArriveDistance) return Steer(to);
+        if (to.magnitude > ArriveDistance) return Avoiding(to, null);
         phase = Delivering && extraWood == 0 ? Phase.Done : Phase.Gather;
         return Vector2.zero;
     }
@@ -109,6 +112,27 @@ public class IslandAutopilot : Behaviour
             best = pine;
         }
         return best;
+    }
+
+    // Heads for the goal and slides round the trees and rocks in the way, on the side nearer the goal.
+    private Vector2 Avoiding(Vector3 to, Collider? goal)
+    {
+        var from = player.transform.position;
+        var desired = to.normalized;
+        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask);
+        for (int i = 0; i < count; i++)
+        {
+            var other = _near[i];
+            if (other == goal || other.isTrigger) continue;
+            var away = Flat(from - other.transform.position);
+            float distance = away.magnitude;
+            if (distance < 0.01f || distance > AvoidRadius) continue;
+            var side = Vector3.Cross(Vector3.up, away / distance);
+            if (Vector3.Dot(side, desired) < 0f) side = -side;
+            float weight = (AvoidRadius - distance) / AvoidRadius * 2f;
+            desired += (away / distance * 0.5f + side) * weight;
+        }
+        return Steer(desired);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
