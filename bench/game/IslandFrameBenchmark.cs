@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+using BubbleIsle;
+using Engine;
+using Varne.Saver;
+
+namespace Bench.game;
+
+/// <summary>
+/// One whole headless frame of the tutorial island with the scripted player walking between pines and
+/// chopping them, after a minute of play so pools, caches and the chopped pines' regrowth are warm.
+/// </summary>
+[MemoryDiagnoser]
+public class IslandFrameBenchmark
+{
+    public const float Frame = 1f / 60f;
+    public const int WarmUpFrames = 3600;
+
+    private Runtime _runtime = null!;
+    private string _folder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Directory.CreateTempSubdirectory("bubbleisle-bench-").FullName;
+        Application.persistentDataPath = _folder;
+        SaveManager.SaveData = Saver.Load();
+        _runtime = new Runtime();
+        SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
+        // Gathering only: the pilot never has enough wood to go and deliver.
+        SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(0, int.MaxValue));
+        SceneManager.LoadScene(BootScene.BuildIndex);
+        _runtime.RunFrames(WarmUpFrames, Frame);
+    }
+
+    [Benchmark]
+    public void IslandFrame() => _runtime.Tick(Frame);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _runtime.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException) { }
+    }
+}
