@@ -72,7 +72,7 @@ public sealed class ConstructionRig : IDisposable
         Player.rb.velocity = Vector3.zero;
         Player.rb.position = position;
         Player.transform.position = position;
-        World.Frames(2);
+        World.Frames(1);
     }
 
     private void Build()
