@@ -58,7 +58,7 @@ public class MTInfo : CachedReferences
     {
         if (_shownAmounts[row] == amount) return;
         _shownAmounts[row] = amount;
-        needInfos[row].infoText.text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        needInfos[row].infoText.text = Engine.UI.NumberText.Of(amount);
     }
 
     private static bool AllDone(InventoryItem[] needs)

@@ -31,7 +31,19 @@ public static partial class SaveManager
     /// <summary>Replaces the live store by an empty one; the file keeps the old progress until the next SaveAll.</summary>
     public static void Clear() => _SaveData = new DataSave();
 
-    internal static string FullKey(string key, string tag) => key + "_" + (tag == "" ? CurrentTag : tag);
+    // Stored keys are made once per key and tag: sites save every need on every delivery tick, and
+    // building key + "_" + tag each time would allocate on every one of those frames.
+    private static readonly Dictionary<string, Dictionary<string, string>> s_fullKeys = new(StringComparer.Ordinal);
+
+    internal static string FullKey(string key, string tag)
+    {
+        string effectiveTag = (tag == "" ? CurrentTag : tag) ?? "";
+        if (!s_fullKeys.TryGetValue(key, out var byTag))
+            s_fullKeys[key] = byTag = new Dictionary<string, string>(1, StringComparer.Ordinal);
+        if (!byTag.TryGetValue(effectiveTag, out var full))
+            byTag[effectiveTag] = full = key + "_" + effectiveTag;
+        return full;
+    }
 
     internal static void ResetState()
     {
