@@ -142,6 +142,23 @@ public sealed class MovementTests
         Assert.Equal(walking, rig.Player.walking);
     }
 
+    [Fact]
+    public void Walking_with_the_stick_held_allocates_nothing_in_the_steady_state()
+    {
+        using var rig = new PlayerRig();
+        var input = rig.Input;
+        input.mousePosition = new Vector3(270f, 200f, 0f);
+        input.SetMouseButton(0, true);
+        rig.Run(0.1f);
+        input.mousePosition = new Vector3(320f, 200f, 0f);
+        rig.Run(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) rig.Runtime.Tick(PlayerRig.Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rig.Player.walking);
+    }
+
     /// <summary>Reads the body's velocity in each physics step, right after Movement has clamped it.</summary>
     private sealed class VelocityProbe : CachedReferences
     {
