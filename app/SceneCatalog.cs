@@ -21,6 +21,10 @@ internal static class SceneCatalog
         [DemoScene] = DemoIsland.Build,
         [AxisCheckScene.Name] = AxisCheckScene.Build,
         [PlayerScene.Name] = PlayerScene.Build,
+        [GatheringScene.Name] = GatheringScene.Build,
+        [GatheringScene.ChopName] = GatheringScene.BuildChop,
+        [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
+        [GatheringScene.MineName] = GatheringScene.BuildMine,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

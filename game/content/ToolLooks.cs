@@ -56,16 +56,16 @@ public static class ToolLooks
     private static void Axe(MeshBuilder b, Color handle, Color head)
     {
         Handle(b, handle, 0.75f);
-        b.Box(new Vector3(0.06f, 0.2f, 0.26f), head, new Vector3(0f, 0.55f, 0.12f));
-        b.Box(new Vector3(0.03f, 0.26f, 0.05f), head, new Vector3(0f, 0.55f, 0.26f));
+        b.Box(new Vector3(0.09f, 0.26f, 0.34f), head, new Vector3(0f, 0.55f, 0.16f));
+        b.Box(new Vector3(0.05f, 0.34f, 0.06f), head, new Vector3(0f, 0.55f, 0.34f));
     }
 
     private static void Pickaxe(MeshBuilder b, Color handle, Color head)
     {
         Handle(b, handle, 0.75f);
-        b.Box(new Vector3(0.07f, 0.08f, 0.5f), head, new Vector3(0f, 0.6f, 0f));
-        b.Cone(0.04f, 0.16f, head, 5, new Vector3(0f, 0.6f, 0.25f), Quaternion.Euler(90f, 0f, 0f));
-        b.Cone(0.04f, 0.16f, head, 5, new Vector3(0f, 0.6f, -0.25f), Quaternion.Euler(-90f, 0f, 0f));
+        b.Box(new Vector3(0.09f, 0.1f, 0.6f), head, new Vector3(0f, 0.6f, 0f));
+        b.Cone(0.05f, 0.2f, head, 5, new Vector3(0f, 0.6f, 0.3f), Quaternion.Euler(90f, 0f, 0f));
+        b.Cone(0.05f, 0.2f, head, 5, new Vector3(0f, 0.6f, -0.3f), Quaternion.Euler(-90f, 0f, 0f));
     }
 
     private static void Club(MeshBuilder b, Color color, bool spiked)
