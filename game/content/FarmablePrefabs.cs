@@ -62,6 +62,8 @@ public static class FarmablePrefabs
         farmable.scaleCurve = SquashCurve;
         farmable.rotateCurve = WobbleCurve;
         farmable.radius = DomeReach;
+        farmable.hitSound = go.AddComponent<AudioSource>();
+        farmable.hitSound.clip = GatheringSounds.For(kind.interaction);
 
         var feel = go.AddComponent<ItemDrawFeel>();
         feel.material = content.Material(kind.material);

@@ -28,6 +28,7 @@ public class FarmableMaterial : CachedReferences
     public float radius = 0.5f;
     public bool onDome;
     public GameObject? secondObj;
+    public AudioSource? hitSound;
 
     private readonly Collider[] _domeHits = new Collider[16];
     private Action? _restoreMaterial;
@@ -84,6 +85,7 @@ public class FarmableMaterial : CachedReferences
         rend.sharedMaterial = hitMaterial;
         materialTweenID = Tweens.DelayedCall(MyGameObject, 0.1f, _restoreMaterial!);
         hitPS?.Play();
+        hitSound?.Play();
     }
 
     public void Dead()
