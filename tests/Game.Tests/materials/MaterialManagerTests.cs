@@ -166,4 +166,19 @@ public sealed class MaterialManagerTests : IDisposable
         Assert.Equal(["Wood", "WoodenPlank", "Food", "Energy"],
             manager.GetAllItemsOfType(MaterialType.Plant).Select(i => i.relatedMaterial.name));
     }
+
+    [Fact]
+    public void Refreshing_the_rows_every_frame_allocates_nothing_once_the_counts_are_shown()
+    {
+        var manager = Start();
+        manager.Modify(_world.Wood, 1250, false, null, false);
+        manager.Modify(_world.Stone, 3, false, null, false);
+        _world.Frames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _world.Frames(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1.2K", RowText(manager, "Wood"));
+    }
 }
