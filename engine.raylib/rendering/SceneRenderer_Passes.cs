@@ -73,7 +73,7 @@ public sealed partial class SceneRenderer
     private void DrawTransparent(Camera camera)
     {
         if (_transparentCount == 0) return;
-        Array.Sort(_transparent, 0, _transparentCount, TransparentOrder.Instance);
+        _transparent.AsSpan(0, _transparentCount).Sort(TransparentOrder.Comparison);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

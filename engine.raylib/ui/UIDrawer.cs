@@ -36,8 +36,10 @@ public sealed class UIDrawer : IOverlayDrawer, IDisposable
         var context = UIContext.Current;
         context.Refresh();
         Rlgl.DrawRenderBatchActive();
-        foreach (var canvas in context.canvases)
-            if (canvas.renderMode == RenderMode.WorldSpace && Drawable(canvas)) Draw(canvas, screenHeight: -1);
+        // Index loops: the list is exposed read-only, and foreach over the interface would box its enumerator.
+        var canvases = context.canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].renderMode == RenderMode.WorldSpace && Drawable(canvases[i])) Draw(canvases[i], screenHeight: -1);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -49,8 +51,9 @@ public sealed class UIDrawer : IOverlayDrawer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         int height = RL.GetScreenHeight();
-        foreach (var canvas in context.canvases)
-            if (canvas.renderMode != RenderMode.WorldSpace && Drawable(canvas)) Draw(canvas, height);
+        var canvases = context.canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].renderMode != RenderMode.WorldSpace && Drawable(canvases[i])) Draw(canvases[i], height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
