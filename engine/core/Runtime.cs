@@ -60,9 +60,14 @@ public sealed partial class Runtime : IDisposable
         t_current = this;
     }
 
-    /// <summary>Frees the physics world's native memory; the runtime must not tick afterwards.</summary>
+    /// <summary>
+    /// Ends this game: every object of its scenes reads as destroyed (no callbacks run; the game is gone,
+    /// so singletons it registered count as gone too) and the physics world's native memory is freed.
+    /// The runtime must not tick afterwards.
+    /// </summary>
     public void Dispose()
     {
+        Scenes.Abandon();
         Physics.Dispose();
         if (s_current == this) s_current = null;
         if (t_current == this) t_current = null;

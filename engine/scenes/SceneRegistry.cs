@@ -122,6 +122,20 @@ internal sealed class SceneRegistry
         SceneManager.RaiseUnloaded(scene);
     }
 
+    /// <summary>Marks every object and component of every loaded scene destroyed, without callbacks.</summary>
+    public void Abandon()
+    {
+        foreach (var scene in Loaded)
+            foreach (var root in scene.Roots) MarkDestroyed(root);
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        foreach (var c in go.Components) c.IsDestroyed = true;
+        go.IsDestroyed = true;
+        foreach (var child in go.transform.Children) MarkDestroyed(child.gameObject);
+    }
+
     public void AddRoot(GameObject go)
     {
         var scene = _building ?? ActiveScene;

@@ -63,4 +63,16 @@ public sealed class SceneTests
 
         void Capture(string text, string stack, LogType type) => messages.Add(text);
     }
+
+    [Fact]
+    public void A_disposed_runtime_leaves_its_objects_destroyed_so_stale_singletons_read_as_gone()
+    {
+        var child = new GameObject("child");
+        child.transform.SetParent(new GameObject("root").transform);
+        var recorder = child.AddComponent<core.Recorder>();
+        _rt.Dispose();
+        Assert.True(child.IsDestroyed);
+        Assert.True(recorder.IsDestroyed);
+        Assert.True(child.transform.parent!.gameObject.IsDestroyed);
+    }
 }
