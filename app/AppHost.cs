@@ -29,7 +29,7 @@ internal static partial class AppHost
             Debug.Log($"{Application.productName} {Application.version}; data folder {dataDir}");
             var settings = SettingsFile.Load(SettingsFile.PathIn(dataDir));
             Debug.Log("Settings: " + settings);
-            Saver.key = settings.SaveCipherKey;
+            PrepareServices(settings);
             if (options.ResetSave) ResetSave();
             return options.Headless ? RunHeadless(options) : RunWindow(options, settings);
         }
@@ -37,6 +37,23 @@ internal static partial class AppHost
         {
             Debug.CloseLogFile();
         }
+    }
+
+    // Text resources ship beside the executable; analytics go to the data folder; the save's cipher is
+    // checked once here so a platform without DES says so at start rather than at the first save.
+    private static void PrepareServices(GameSettings settings)
+    {
+        TextResources.RegisterFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
+        Analytics.writeToFile = true;
+        try
+        {
+            Saver.key = settings.SaveCipherKey;
+        }
+        catch (ArgumentException)
+        {
+            Debug.LogWarning("The save cipher key in the settings cannot be used (a weak key); using the default key.");
+        }
+        Saver.CheckCipher();
     }
 
     private static void ResetSave()

@@ -52,6 +52,7 @@ public static class Debug
     {
         stackTrace ??= type is LogType.Error or LogType.Exception ? Environment.StackTrace : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
+        if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
         if (echoToConsole) Console.Error.WriteLine(line);
         lock (_fileLock) _file?.WriteLine(line);
         logMessageReceivedThreaded?.Invoke(message, stackTrace, type);

@@ -49,7 +49,7 @@ public sealed partial class Canvas : Behaviour
     /// <summary>The camera the game associates with a world-space canvas; drawing uses the main camera's view.</summary>
     public Camera? worldCamera { get; set; }
 
-    public RectTransform rectTransform => (RectTransform)transform;
+    public RectTransform rectTransform => UIObjects.EnsureRect(gameObject);
 
     public bool isRootCanvas => CanvasUpdate.RootCanvasOf(transform) == this;
 

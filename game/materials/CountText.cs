@@ -17,6 +17,6 @@ public static class CountText
             string sign = value < 0 ? "-" : "";
             return tenths % 10 == 0 ? $"{sign}{tenths / 10}{suffix}" : $"{sign}{tenths / 10}.{tenths % 10}{suffix}";
         }
-        return amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Engine.UI.NumberText.Of(amount);
     }
 }

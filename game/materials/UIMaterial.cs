@@ -18,7 +18,7 @@ public class UIMaterial : CachedReferences
         icon.sprite = _icon;
         _shown = _amount;
         _shortened = false;
-        amountTxt.text = _amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        amountTxt.text = Engine.UI.NumberText.Of(_amount);
     }
 
     public void UpdateData(int _amount)
