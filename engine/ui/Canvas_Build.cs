@@ -85,11 +85,13 @@ public sealed partial class Canvas
         public bool blocks;
         public bool clipped;
         public Rect clip;
+        public int maskDepth;
     }
 
     private void BuildNode(Transform t, in NMatrix matrix, BuildState state)
     {
         var components = t.gameObject.Components;
+        Mask? mask = null;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -103,18 +105,15 @@ public sealed partial class Canvas
                     state.clip = state.clipped ? Intersect(state.clip, area) : area;
                     state.clipped = true;
                     break;
+                case Mask { enabled: true } stencilMask:
+                    mask = stencilMask;
+                    break;
                 case Canvas { enabled: false } when t != transform:
                     return;
             }
         }
-        DrawList.Clipped = state.clipped;
-        DrawList.Clip = state.clip;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { isActiveAndEnabled: true } graphic && t is RectTransform rt)
-            {
-                graphic.Populate(DrawList, matrix, state.alpha);
-                AddHit(graphic, rt, matrix, state);
-            }
+        var maskShape = BuildGraphics(t, matrix, state, mask);
+        if (maskShape is not null) state.maskDepth++;
 
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
@@ -127,6 +126,36 @@ public sealed partial class Canvas
                 * NMatrix.CreateTranslation(child.localPosition);
             BuildNode(child, local * matrix, state);
         }
+
+        // The mask's shape again, under the same clip, takes its depth back out of the stencil.
+        if (maskShape is null) return;
+        DrawList.Clipped = state.clipped;
+        DrawList.Clip = state.clip;
+        DrawList.Stencil = UIStencil.Erase(state.maskDepth);
+        maskShape.Populate(DrawList, matrix, state.alpha);
+    }
+
+    // Adds the node's graphics; the first one on a node with a mask is the mask's shape, which it returns.
+    private Graphic? BuildGraphics(Transform t, in NMatrix matrix, in BuildState state, Mask? mask)
+    {
+        if (t is not RectTransform rt) return null;
+        Graphic? maskShape = null;
+        DrawList.Clipped = state.clipped;
+        DrawList.Clip = state.clip;
+        var components = t.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { isActiveAndEnabled: true } graphic) continue;
+            if (mask is not null && maskShape is null)
+            {
+                maskShape = graphic;
+                DrawList.Stencil = UIStencil.Write(state.maskDepth + 1, mask.showMaskGraphic);
+            }
+            else DrawList.Stencil = UIStencil.For(graphic.materialForRendering, state.maskDepth);
+            graphic.Populate(DrawList, matrix, state.alpha);
+            AddHit(graphic, rt, matrix, state);
+        }
+        return maskShape;
     }
 
     private void Record(Transform t)

@@ -3,8 +3,8 @@ namespace Engine.UI;
 public enum UIBatchKind { Triangles, Glyphs }
 
 /// <summary>
-/// A run of the draw list that shares one texture and one clip rectangle: triangles (three vertices each)
-/// or glyphs. Clip rectangles are in the canvas's own space.
+/// A run of the draw list that shares one texture, one clip rectangle and one stencil state: triangles (three
+/// vertices each) or glyphs. Clip rectangles are in the canvas's own space.
 /// </summary>
 public struct UIBatch
 {
@@ -14,4 +14,5 @@ public struct UIBatch
     public int count;
     public bool clipped;
     public Rect clip;
+    public UIStencil stencil;
 }

@@ -18,14 +18,16 @@ public sealed class UIDrawList
     /// <summary>Bumped on every rebuild, so a backend can tell a new list from the one it cached.</summary>
     public int version { get; private set; }
 
-    // The clip applying to what is added next.
+    // The clip and stencil applying to what is added next.
     internal bool Clipped;
     internal Rect Clip;
+    internal UIStencil Stencil;
 
     internal void Clear()
     {
         _vertexCount = _glyphCount = _batchCount = 0;
         Clipped = false;
+        Stencil = UIStencil.Off;
         version++;
     }
 
@@ -58,7 +60,8 @@ public sealed class UIDrawList
         if (_batchCount > 0)
         {
             ref var last = ref _batches[_batchCount - 1];
-            if (last.kind == kind && last.texture == texture && last.clipped == Clipped && (!Clipped || last.clip == Clip))
+            if (last.kind == kind && last.texture == texture && last.stencil == Stencil && last.clipped == Clipped
+                && (!Clipped || last.clip == Clip))
             {
                 last.count += count;
                 return;
@@ -73,6 +76,7 @@ public sealed class UIDrawList
             count = count,
             clipped = Clipped,
             clip = Clip,
+            stencil = Stencil,
         };
     }
 
