@@ -8,9 +8,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases' draw lists: world-space canvases inside the 3D pass (depth-tested against the scene but
-/// not writing depth, so a canvas's own layers stack in order), screen canvases on top in pixels.
+/// not writing depth, so a canvas's own layers stack in order), screen canvases on top in pixels. Masks cut through
+/// the stencil.
 /// </summary>
-public sealed class UIDrawer : IOverlayDrawer, IDisposable
+public sealed partial class UIDrawer : IOverlayDrawer, IDisposable
 {
     private readonly TextureCache _textures;
     private readonly UIFont _font;
@@ -20,6 +21,7 @@ public sealed class UIDrawer : IOverlayDrawer, IDisposable
         _textures = textures;
         _font = UIFont.Load();
         Engine.UI.Font.systemMetrics = _font;
+        InitStencil();
     }
 
     /// <summary>Draws the UI of every frame of <paramref name="platform"/> from now on.</summary>
@@ -36,10 +38,12 @@ public sealed class UIDrawer : IOverlayDrawer, IDisposable
         var context = UIContext.Current;
         context.Refresh();
         Rlgl.DrawRenderBatchActive();
+        BeginStencilPass();
         // Index loops: the list is exposed read-only, and foreach over the interface would box its enumerator.
         var canvases = context.canvases;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].renderMode == RenderMode.WorldSpace && Drawable(canvases[i])) Draw(canvases[i], screenHeight: -1);
+        EndStencilPass();
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -50,10 +54,12 @@ public sealed class UIDrawer : IOverlayDrawer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        BeginStencilPass();
         int height = RL.GetScreenHeight();
         var canvases = context.canvases;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].renderMode != RenderMode.WorldSpace && Drawable(canvases[i])) Draw(canvases[i], height);
+        EndStencilPass();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -67,6 +73,7 @@ public sealed class UIDrawer : IOverlayDrawer, IDisposable
         var matrix = canvas.localToWorldMatrix;
         foreach (var batch in list.batches)
         {
+            if (!ApplyStencil(batch.stencil)) continue;
             bool scissor = batch.clipped && screenHeight > 0;
             if (scissor) BeginClip(batch.clip, matrix, screenHeight);
             if (batch.kind == UIBatchKind.Triangles) DrawTriangles(list.vertices.Slice(batch.start, batch.count), batch.texture, matrix, screenHeight);
@@ -144,6 +151,7 @@ public sealed class UIDrawer : IOverlayDrawer, IDisposable
     public void Dispose()
     {
         Engine.UI.Font.systemMetrics = HeadlessFontMetrics.Instance;
+        DisposeStencil();
         _font.Dispose();
     }
 }
