@@ -12,6 +12,8 @@ public static class JoypadCanvasPrefab
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     public const float StickArea = 2f / 3f;
     public const float KnobSize = 84f;
+    /// <summary>The hole in the socket's rim, as a share of the socket's size.</summary>
+    public const float HoleShare = 0.8f;
     public const string MoveStickName = "Move";
 
     public static TouchJoypadManager Build()
@@ -29,7 +31,7 @@ public static class JoypadCanvasPrefab
         var stick = BuildStick(rect);
         var manager = root.AddComponent<TouchJoypadManager>();
         manager.touchJoypads = [stick];
-        manager.visualSocket = stick.socket.Find("Rim")?.gameObject;
+        manager.visualSocket = stick.socket.Find("Hole/Rim")?.gameObject;
         return manager;
     }
 
@@ -45,8 +47,14 @@ public static class JoypadCanvasPrefab
         socket.sizeDelta = new Vector2(socketSize, socketSize);
         Graphic(socket, JoypadSprites.Socket(), new Color(1f, 1f, 1f, 0.35f));
 
-        // The rim is drawn only outside the stencil mask, so the knob's own hole stays clear.
-        var rim = Rect(socket, "Rim");
+        // The hole masks the stencil without showing; the rim below it is a cut-out, so it draws only around the
+        // hole: a ring. The knob is the hole's sibling and draws whole.
+        var hole = Rect(socket, "Hole");
+        hole.sizeDelta = new Vector2(socketSize * HoleShare, socketSize * HoleShare);
+        Graphic(hole, JoypadSprites.Hole(), Color.white);
+        hole.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+
+        var rim = Rect(hole, "Rim");
         rim.sizeDelta = new Vector2(socketSize, socketSize);
         var rimImage = rim.gameObject.AddComponent<CutoutMask>();
         rimImage.sprite = JoypadSprites.Rim();

@@ -1,6 +1,9 @@
 namespace BubbleIsle;
 
-/// <summary>The joystick's procedural graphics: a soft disc for the socket, a ring for its rim, a knob.</summary>
+/// <summary>
+/// The joystick's procedural graphics: a soft disc for the socket, a disc for its rim (the hole's mask cuts it to a
+/// ring), the hole's shape, a knob.
+/// </summary>
 public static class JoypadSprites
 {
     private const int Size = 128;
@@ -10,7 +13,11 @@ public static class JoypadSprites
         .Circle(Centre, 62f, new Color(0.1f, 0.15f, 0.2f, 0.6f));
 
     public static Sprite Rim() => Sprite.Create("JoypadRim", Size, Size)
-        .Ring(Centre, 60f, 6f, Color.white);
+        .Circle(Centre, 62f, new Color(0.85f, 0.9f, 1f))
+        .Ring(Centre, 60f, 4f, Color.white);
+
+    public static Sprite Hole() => Sprite.Create("JoypadHole", Size, Size)
+        .Circle(Centre, 63f, Color.white);
 
     public static Sprite Knob() => Sprite.Create("JoypadKnob", Size, Size)
         .Circle(Centre, 60f, new Color(0.85f, 0.85f, 0.85f))

@@ -27,4 +27,20 @@ public sealed class CutoutMaskTests
         Assert.NotSame(drawn, redrawn);
         Assert.Equal(Color.blue, redrawn.color);
     }
+
+    [Fact]
+    public void Below_a_mask_it_tests_not_equal_to_the_mask_depth_so_it_draws_around_the_mask_shape()
+    {
+        using var rt = new Runtime();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var hole = new GameObject("Hole").AddComponent<Image>();
+        hole.rectTransform.SetParent(canvas.transform, false);
+        hole.gameObject.AddComponent<Mask>();
+        var rim = new GameObject("Rim").AddComponent<CutoutMask>();
+        rim.rectTransform.SetParent(hole.transform, false);
+        rt.RunFrames(1, 1f / 60f);
+
+        var stencil = canvas.drawList.batches[1].stencil;
+        Assert.Equal((UIStencilMode.Test, UIStencilComparison.NotEqual, 1), (stencil.mode, stencil.comparison, stencil.reference));
+    }
 }
