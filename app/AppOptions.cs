@@ -16,6 +16,10 @@ internal sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public bool ResetSave { get; init; }
     public string Scene { get; init; } = SceneCatalog.DefaultScene;
+    public bool SceneGiven { get; init; }
+
+    /// <summary>The island with the scripted player, for soak runs and benchmarks.</summary>
+    public bool Autopilot { get; init; }
 
     /// <summary>Frames to time in the frame benchmark; 0 means no benchmark.</summary>
     public int BenchFrames { get; init; }

@@ -16,6 +16,7 @@ internal static class CommandLine
           --screenshot FILE     with --frames N: save the last frame as a PNG, then exit
           --reset-save          delete the save file before starting
           --scene NAME          start in a named scene (see below)
+          --autopilot           the island played by a bot (one dome step, then more wood)
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
           --help                show this text
         """;
@@ -36,19 +37,21 @@ internal static class CommandLine
                 "--frames" => options with { Frames = Integer(args, ref i, 1) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--reset-save" => options with { ResetSave = true },
-                "--scene" => options with { Scene = Value(args, ref i) },
+                "--scene" => options with { Scene = Value(args, ref i), SceneGiven = true },
+                "--autopilot" => options with { Autopilot = true },
                 "--bench-frames" => options with { BenchFrames = Integer(args, ref i, 1) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new UsageException($"Unknown option '{flag}'."),
             };
         }
         Check(options);
-        return options;
+        return options.Autopilot ? options with { Scene = SceneCatalog.AutopilotScene } : options;
     }
 
     private static void Check(AppOptions options)
     {
         if (options.Headless && options.Frames == 0) throw new UsageException("--headless needs --frames N.");
+        if (options.Autopilot && options.SceneGiven) throw new UsageException("--autopilot plays the island; drop --scene.");
         if (options.Headless && options.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless.");
         if (options.Headless && options.BenchFrames > 0) throw new UsageException("--bench-frames needs a window; drop --headless.");
         if (!SceneCatalog.Contains(options.Scene))

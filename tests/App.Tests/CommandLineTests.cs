@@ -12,9 +12,13 @@ public class CommandLineTests
         Assert.Equal(new AppOptions
         {
             DataDir = "/tmp/x", WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Seed = -7,
-            Frames = 30, ScreenshotPath = "s.png", ResetSave = true, Scene = "axis-check",
+            Frames = 30, ScreenshotPath = "s.png", ResetSave = true, Scene = "axis-check", SceneGiven = true,
         }, o);
     }
+
+    [Fact]
+    public void AutopilotPlaysTheIsland() =>
+        Assert.Equal(SceneCatalog.AutopilotScene, CommandLine.Parse(["--autopilot"]).Scene);
 
     [Fact]
     public void NoFlagsOpenTheDefaultSceneInThePortraitWindow()
@@ -36,6 +40,7 @@ public class CommandLineTests
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("Unknown scene 'nowhere'", "--scene", "nowhere")]
+    [InlineData("--autopilot plays the island", "--autopilot", "--scene", "demo")]
     public void RefusesAWrongCommandLineSayingWhy(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -37,4 +37,17 @@ public sealed class HeadlessTests : IDisposable
         Assert.False(File.Exists(save) && File.ReadAllText(save) == "old");
         Assert.Equal("""{ "volume": 0.5 }""", File.ReadAllText(Path.Combine(_dir, "settings.json")));
     }
+
+    [Fact]
+    public void TheAutopilotGrowsTheDomeAndTheSaveKeepsIt()
+    {
+        var result = AppProcess.Run(["--data-dir", _dir, "--headless", "--autopilot", "--frames", "2400"], withDisplay: false, Timeout);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+
+        Engine.Application.persistentDataPath = _dir;
+        var save = Varne.Saver.Saver.Load();
+        // The meadow dome's stage is saved under its identifier (and the empty tag).
+        Assert.True(save.intSave.TryGetValue("fc877451-73e6-4025-aff9-2b6abf3da1c9_", out int stage) && stage >= 1,
+            "the dome's stage is not saved as 1 or more");
+    }
 }
