@@ -64,6 +64,10 @@ public static partial class Saver
         {
             File.Delete(filePath);
         }
+        catch (DirectoryNotFoundException)
+        {
+            // No data folder yet means no save file either: nothing to erase.
+        }
         catch (Exception e)
         {
             Debug.LogError("Error: " + e.Message);

@@ -110,6 +110,16 @@ public class SaverTests : SaveFolderTest
         Assert.False(SaveManager.HasKey("a"));
     }
 
+    [Fact]
+    public void Clear_before_the_data_folder_exists_logs_nothing()
+    {
+        Application.persistentDataPath = Path.Combine(Folder, "not-made-yet");
+        SaveManager.SaveInt("a", 1);
+        Saver.Clear();
+        Assert.Empty(Log.Entries);
+        Assert.False(SaveManager.HasKey("a"));
+    }
+
     [Theory]
     [InlineData("short")]
     [InlineData("ninechars")]
