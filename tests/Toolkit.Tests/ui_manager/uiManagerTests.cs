@@ -26,6 +26,15 @@ public sealed class uiManagerTests : IDisposable
         public void HideElement() => calls.Add(name + " hide");
     }
 
+    private sealed class Level : IuiLevelManager, IuiMarketManager
+    {
+        public readonly List<string> calls = [];
+        public void LoadLevel() => calls.Add("LoadLevel");
+        public void NextLevel() => calls.Add("NextLevel");
+        public void OpenMarket() => calls.Add("OpenMarket");
+        public void CloseMarket() => calls.Add("CloseMarket");
+    }
+
     private uiManager Build(params string?[] states)
     {
         uiManager? built = null;
@@ -137,5 +146,103 @@ public sealed class uiManagerTests : IDisposable
         ui.CloseEndLevelPanel(true);
         _runtime.StepTo(Time.realtimeSinceStartup + 0.6f);
         Assert.False(ui.panelToShow.activeSelf);
+    }
+
+    [Fact]
+    public void Changing_to_the_current_state_hides_its_elements_and_shows_them_again_with_its_events()
+    {
+        var ui = Build("A", "B");
+        var a = ui.GetState("A")!;
+        a.onEnable.AddListener(() => _calls.Add("A enabled"));
+        a.onDisable.AddListener(() => _calls.Add("A disabled"));
+        _runtime.StepTo(0.3f);
+        Assert.Equal(["A enabled", "A.e set", "A.e show"], _calls);
+
+        _calls.Clear();
+        ui.ChangeState("A");
+        _runtime.StepTo(0.9f);
+        Assert.Equal(["A.e hide", "A disabled", "A enabled", "A.e set", "A.e show"], _calls);
+        Assert.True(Shown(a));
+
+        _calls.Clear();
+        ui.ChangeState("B", false, false);
+        _runtime.StepTo(1.5f);
+        Assert.Equal(["A.e hide", "B.e set", "B.e show"], _calls);
+    }
+
+    [Fact]
+    public void A_repeated_id_stops_the_registration_there_and_a_second_manager_removes_itself()
+    {
+        var ui = Build("A", "A", "B");
+        Assert.Single(_log.Of(LogType.Error));
+        Assert.NotNull(ui.GetState("A"));
+        Assert.Null(ui.GetState("B"));
+
+        var second = Build("C");
+        _runtime.RunFrames(1);
+        Assert.Same(ui, uiManager.Instance);
+        Assert.True(second.gameObject.IsDestroyed);
+        Assert.Null(ui.GetState("C"));
+    }
+
+    [Fact]
+    public void The_fades_clear_the_screen_and_load_the_level_between_their_legs()
+    {
+        var ui = Build("A");
+        var level = new Level();
+        ui.levelManager = level;
+        ui.fade = new GameObject("fade").AddComponent<CanvasGroup>();
+        _runtime.RunFrames(1);
+        Assert.InRange(ui.fade.alpha, 0.8f, 1f);
+        _runtime.StepTo(Time.realtimeSinceStartup + 0.35f);
+        Assert.Equal(0f, ui.fade.alpha);
+
+        ui.FadeInOut(false);
+        _runtime.StepTo(Time.realtimeSinceStartup + 0.16f);
+        Assert.Equal(1f, ui.fade.alpha, 1);
+        Assert.Empty(level.calls);
+        _runtime.StepTo(Time.realtimeSinceStartup + 0.16f);
+        Assert.Equal(["LoadLevel"], level.calls);
+        Assert.Equal(0f, ui.fade.alpha);
+
+        float start = Time.realtimeSinceStartup;
+        ui.FadeEffect();
+        _runtime.StepTo(start + 1.45f);
+        Assert.Equal(1f, ui.fade.alpha);
+        _runtime.StepTo(start + 2.05f);
+        Assert.Equal(0f, ui.fade.alpha);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_market_panel_opens_over_a_dimmed_backdrop_and_closes_after_it_clears(bool upgraded)
+    {
+        var ui = Build("A");
+        Level plain = new(), better = new();
+        (ui.marketManagerUI, ui.marketUpgradedManagerUI) = (plain, better);
+        ui.marketPanel = new GameObject("market");
+        ui.marketUpgradedPanel = new GameObject("upgraded");
+        ui.marketPanel.SetActive(false);
+        ui.marketUpgradedPanel.SetActive(false);
+        ui.marketPanelBackGround = new GameObject("dim").AddComponent<Image>();
+        ui.marketPanelBackGround.color = new Color(0f, 0f, 0f, 0f);
+        var (panel, other) = upgraded ? (ui.marketUpgradedPanel, ui.marketPanel) : (ui.marketPanel, ui.marketUpgradedPanel);
+        var (manager, idle) = upgraded ? (better, plain) : (plain, better);
+
+        ui.OpenMarketPanel(upgraded);
+        _runtime.RunFrames(20);
+        Assert.True(panel.activeSelf);
+        Assert.False(other.activeSelf);
+        Assert.Equal(0.7f, ui.marketPanelBackGround.color.a, 3);
+
+        ui.CloseMarketPanel(upgraded);
+        _runtime.RunFrames(10);
+        Assert.True(panel.activeSelf);
+        _runtime.RunFrames(10);
+        Assert.False(panel.activeSelf);
+        Assert.Equal(0f, ui.marketPanelBackGround.color.a);
+        Assert.Equal(["OpenMarket", "CloseMarket"], manager.calls);
+        Assert.Empty(idle.calls);
     }
 }
