@@ -147,6 +147,24 @@ public sealed class MaterialManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_info_text_rises_from_its_pool_index_and_stands_nearer_the_camera_unless_it_is_a_gain()
+    {
+        var manager = Start();
+        var stall = new GameObject("Stall").transform;
+        stall.position = new Vector3(1f, 0f, 5f);
+
+        manager.ShowInfo("+5", null, stall);
+        manager.ShowInfo("Sold", null, stall);
+        var gain = manager.farmTexts[0].pivot.transform;
+        var info = manager.farmTexts[1].pivot.transform;
+
+        Assert.Equal(new Vector3(0f, 2f, 0f), gain.localPosition);
+        Assert.Equal(new Vector3(0f, 3f, -2f), info.localPosition);
+        Assert.Equal(3f, info.position.z, 4);
+        Assert.Equal("Sold", manager.farmTexts[1].text.text);
+    }
+
+    [Fact]
     public void With_every_text_busy_a_gain_is_still_counted_and_saved()
     {
         var manager = Start();

@@ -56,6 +56,24 @@ public sealed class ParticleFeelManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_whose_moving_target_is_destroyed_heads_for_its_stored_point_and_still_returns_to_the_pool()
+    {
+        var (_, flights) = Start();
+        var cart = new GameObject("Cart").transform;
+        cart.position = new Vector3(5f, 0f, 5f);
+        var unit = flights.jumpParticles[0];
+        unit.Initialize(new Vector3(0f, 0f, 6f), _world.Wood.mesh, flights.atlasMaterial, cart);
+
+        _world.Seconds(0.4f);
+        Object.Destroy(cart.gameObject);
+        _world.Seconds(0.4f);
+
+        Assert.False(unit.playing);
+        Assert.False(unit.gameObject.activeSelf);
+        Assert.True(unit.transform.position.magnitude < 1f);
+    }
+
+    [Fact]
     public void A_harvest_sends_one_to_four_pieces_two_and_two_ninths_on_average()
     {
         var (_, flights) = Start();
