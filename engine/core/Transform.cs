@@ -123,6 +123,29 @@ public partial class Transform : Component, IEnumerable<Transform>
         MarkDirty();
     }
 
+    // The setters component by component, for tweens: building a Vector3 to pass costs them a stall on the stack.
+    internal void SetLocalPosition(float x, float y, float z)
+    {
+        _localPosition.x = x;
+        _localPosition.y = y;
+        _localPosition.z = z;
+        MarkDirty();
+    }
+
+    internal void SetPosition(float x, float y, float z)
+    {
+        if (_parent is null) SetLocalPosition(x, y, z);
+        else position = new Vector3(x, y, z);
+    }
+
+    internal void SetLocalScale(float x, float y, float z)
+    {
+        _localScale.x = x;
+        _localScale.y = y;
+        _localScale.z = z;
+        MarkDirty();
+    }
+
     public Vector3 TransformPoint(Vector3 point)
     {
         Refresh();
@@ -211,10 +234,15 @@ public partial class Transform : Component, IEnumerable<Transform>
         scale.z != 0f ? v.z / scale.z : 0f);
 
     // A dirty transform's descendants are dirty too, so a repeated change stops at the first dirty node.
+    // The check stays small enough to inline into the setters; the walk down the children does not.
     private void MarkDirty()
     {
         hasChanged = true;
-        if (_worldDirty) return;
+        if (!_worldDirty) MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
         _worldDirty = true;
         foreach (var child in _children) child.MarkDirty();
     }

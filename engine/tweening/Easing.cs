@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>The easing functions: progress in [0, 1] to eased progress (Back and Elastic overshoot).</summary>
@@ -10,6 +12,7 @@ public static class Easing
     private const float ElasticPeriodInOut = 2f * MathF.PI / 4.5f;
 
     // The ends are pinned so a finished tween lands exactly on its target whatever the rounding inside a curve.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;

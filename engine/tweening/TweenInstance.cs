@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>One pooled tween or delayed call. Reset and reused; its id's generation changes at every end of life.</summary>
@@ -46,6 +48,12 @@ internal sealed partial class TweenInstance
 
     public int Id => TweenRunner.MakeId(Slot, Generation);
 
+    /// <summary>
+    /// Alpha and colour targets and curves are outside code that may throw. Transform writes and easing
+    /// cannot, and value callbacks catch for themselves, so those tweens skip the guard once started.
+    /// </summary>
+    public bool NeedsGuard => Ease == Ease.Curve || Kind is TweenKind.Alpha or TweenKind.Color;
+
     public bool IsLive => State is TweenState.Pending or TweenState.Active;
 
     /// <summary>Ends this life: the id goes stale and every reference is dropped, so nothing can run any more.</summary>
@@ -77,6 +85,7 @@ internal sealed partial class TweenInstance
         To = default;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float EasedProgress(float progress)
     {
         float t = Reversed ? 1f - progress : progress;

@@ -29,9 +29,12 @@ internal sealed partial class TweenInstance
     {
         switch (Kind)
         {
-            case TweenKind.Move: TargetTransform.position = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.position, e); break;
-            case TweenKind.MoveLocal: TargetTransform.localPosition = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.localPosition, e); break;
-            case TweenKind.Scale: TargetTransform.localScale = Axis == AllAxes ? Lerp3(e) : WithAxis(TargetTransform.localScale, e); break;
+            case TweenKind.Move when Axis == AllAxes: TargetTransform.SetPosition(LerpX(e), LerpY(e), LerpZ(e)); break;
+            case TweenKind.Move: TargetTransform.position = WithAxis(TargetTransform.position, e); break;
+            case TweenKind.MoveLocal when Axis == AllAxes: TargetTransform.SetLocalPosition(LerpX(e), LerpY(e), LerpZ(e)); break;
+            case TweenKind.MoveLocal: TargetTransform.localPosition = WithAxis(TargetTransform.localPosition, e); break;
+            case TweenKind.Scale when Axis == AllAxes: TargetTransform.SetLocalScale(LerpX(e), LerpY(e), LerpZ(e)); break;
+            case TweenKind.Scale: TargetTransform.localScale = WithAxis(TargetTransform.localScale, e); break;
             case TweenKind.RotateEuler: TargetTransform.rotation = Euler(Lerp3(e)); break;
             case TweenKind.RotateLocalEuler: TargetTransform.localRotation = Euler(Lerp3(e)); break;
             case TweenKind.Rotate: TargetTransform.rotation = Slerp(e); break;
@@ -57,10 +60,9 @@ internal sealed partial class TweenInstance
     // Quaternion.Euler's Z, then X, then Y, with one SinCos per half angle: Euler tweens are bound by trigonometry.
     private static Quaternion Euler(Vector3 degrees)
     {
-        const float halfRadians = MathF.PI / 360f;
-        var (sx, cx) = MathF.SinCos(degrees.x * halfRadians);
-        var (sy, cy) = MathF.SinCos(degrees.y * halfRadians);
-        var (sz, cz) = MathF.SinCos(degrees.z * halfRadians);
+        var (sx, cx) = HalfSinCos(degrees.x);
+        var (sy, cy) = HalfSinCos(degrees.y);
+        var (sz, cz) = HalfSinCos(degrees.z);
         return new Quaternion(
             cy * sx * cz + sy * cx * sz,
             sy * cx * cz - cy * sx * sz,
@@ -68,7 +70,18 @@ internal sealed partial class TweenInstance
             cy * cx * cz + sy * sx * sz);
     }
 
-    private Vector3 Lerp3(float e) => new(Lerp(From.x, To.x, e), Lerp(From.y, To.y, e), Lerp(From.z, To.z, e));
+    // Most turns are about one axis, so the other angles stay at +0, whose sine and cosine are exactly 0 and 1.
+    // (−0 goes through SinCos: its sine is −0, and the sign can reach the quaternion.)
+    private static (float Sin, float Cos) HalfSinCos(float degrees)
+    {
+        const float halfRadians = MathF.PI / 360f;
+        return BitConverter.SingleToInt32Bits(degrees) == 0 ? (0f, 1f) : MathF.SinCos(degrees * halfRadians);
+    }
+
+    private Vector3 Lerp3(float e) => new(LerpX(e), LerpY(e), LerpZ(e));
+    private float LerpX(float e) => Lerp(From.x, To.x, e);
+    private float LerpY(float e) => Lerp(From.y, To.y, e);
+    private float LerpZ(float e) => Lerp(From.z, To.z, e);
 
     private Color LerpColor(float e) => new(Lerp(From.x, To.x, e), Lerp(From.y, To.y, e), Lerp(From.z, To.z, e), Lerp(From.w, To.w, e));
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 public sealed partial class TweenRunner
@@ -54,7 +56,14 @@ public sealed partial class TweenRunner
             dt = -t.Delay;
             t.Delay = 0f;
         }
-        if (!ApplyStep(t, dt, out bool done)) return false;
+        bool done;
+        if (t.Started && !t.NeedsGuard)
+        {
+            done = Advance(t, dt, out float progress);
+            t.Apply(t.EasedProgress(progress));
+            if (t.State != TweenState.Active) return false;
+        }
+        else if (!ApplyStep(t, dt, out done)) return false;
         if (t.OnUpdate is { } onUpdate)
         {
             Invoke(onUpdate);
@@ -70,6 +79,7 @@ public sealed partial class TweenRunner
     }
 
     // A target that throws (a setter, a destroyed native resource) ends its tween; the others go on.
+    // Also reads the start value, so a tween's first update always comes through here.
     private bool ApplyStep(TweenInstance t, float dt, out bool done)
     {
         try
@@ -93,7 +103,21 @@ public sealed partial class TweenRunner
     }
 
     /// <summary>Moves the clock of a tween on, through as many loops as the time covers; true when it finished.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Advance(TweenInstance t, float dt, out float progress)
+    {
+        float duration = t.Duration;
+        float elapsed = t.Elapsed + dt;
+        if (duration > 0f && elapsed < duration)
+        {
+            t.Elapsed = elapsed;
+            progress = elapsed / duration;
+            return false;
+        }
+        return AdvanceAcrossLoops(t, elapsed, out progress);
+    }
+
+    private static bool AdvanceAcrossLoops(TweenInstance t, float elapsed, out float progress)
     {
         float duration = t.Duration;
         progress = 1f;
@@ -101,13 +125,6 @@ public sealed partial class TweenRunner
         {
             FinishLoops(t);
             return true;
-        }
-        float elapsed = t.Elapsed + dt;
-        if (elapsed < duration)
-        {
-            t.Elapsed = elapsed;
-            progress = elapsed / duration;
-            return false;
         }
         double loopsPassed = Math.Floor((double)elapsed / duration);
         if (t.LoopsLeft > 0 && loopsPassed >= t.LoopsLeft)
