@@ -53,6 +53,8 @@ public partial class uiManager : CachedReferences
 
     protected override void Start()
     {
+        // A duplicate removed in Awake still lives until the end of the frame; it must not touch the screen.
+        if (Instance != this) return;
         ChangeState(startingState, true, true);
         FadeInOut(true);
     }

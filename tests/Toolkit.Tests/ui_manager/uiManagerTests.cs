@@ -183,6 +183,7 @@ public sealed class uiManagerTests : IDisposable
         Assert.Same(ui, uiManager.Instance);
         Assert.True(second.gameObject.IsDestroyed);
         Assert.Null(ui.GetState("C"));
+        Assert.Single(_log.Of(LogType.Error));
     }
 
     [Fact]
