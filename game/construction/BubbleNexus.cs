@@ -63,6 +63,8 @@ public partial class BubbleNexus : InteractableArea
 
     protected override void Start()
     {
+        // A duplicate removed in Awake still lives until the end of the frame; it must not replay or save a stage.
+        if (instance != this) return;
         firstExpansion = true;
         CurrenExpansion = SaveManager.HasKey(uniqueID, "") ? SaveManager.LoadInt(uniqueID, "") : 0;
     }

@@ -97,4 +97,45 @@ public class BubbleNexusTests
         for (int j = 0; j < rig.Site.steps[i].needs.Length; j++)
             Assert.False(SaveManager.HasKey(ConstructionRig.SiteUid + "step " + i + "need " + j));
     }
+
+    [Fact]
+    public void A_second_step_in_the_same_run_widens_the_circle_from_the_first_stage()
+    {
+        using var rig = ConstructionRig.Tutorial();
+        rig.Give("Wood", 30);
+        rig.Give("Stone", 10);
+        rig.StepOnSite();
+        for (int i = 0; i < 600 && rig.Site.currentStep == 0; i++) rig.World.Frames(1);
+        rig.StepOff();
+        rig.World.Seconds(BubbleNexus.CutSceneDelay + BubbleNexus.GrowTime + BubbleNexus.ColliderOffTime + 0.2f);
+        rig.StepOnSite();
+        for (int i = 0; i < 600 && rig.Site.currentStep == 1; i++) rig.World.Frames(1);
+        Assert.Equal(2, rig.Site.currentStep);
+
+        rig.World.Seconds(BubbleNexus.CutSceneDelay + 0.05f);
+        Assert.InRange(rig.Dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 8f, 8.6f);
+        rig.World.Seconds(BubbleNexus.GrowTime + 0.1f);
+        Assert.Equal(11f, rig.Dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
+        Assert.Equal(2.2f, rig.Dome.bubble.transform.localScale.x, 3);
+        Assert.Equal(2, SaveManager.LoadInt(ConstructionRig.DomeUid));
+    }
+
+    [Fact]
+    public void A_second_dome_removes_its_own_component_and_the_first_stays_the_singleton()
+    {
+        using var rig = ConstructionRig.Tutorial();
+        var second = rig.World.Build(() =>
+        {
+            var nexus = new GameObject("Dome 2").AddComponent<BubbleNexus>();
+            nexus.groundMaterial = rig.Dome.groundMaterial;
+            nexus.materialTaker = rig.Site;
+            return nexus;
+        });
+        rig.World.Frames(2);
+
+        Assert.Same(rig.Dome, BubbleNexus.instance);
+        Assert.True(second.IsDestroyed);
+        Assert.False(second.gameObject.IsDestroyed);
+        Assert.Equal(1, UpgradeEvents);
+    }
 }
