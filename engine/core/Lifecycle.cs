@@ -138,12 +138,22 @@ internal sealed class Lifecycle
             foreach (var b in _startingNow)
             {
                 b.StartQueued = false;
-                if (b.HasStarted || !b.IsLive) continue;
+                // A behaviour whose destruction was asked for before it started never starts (a duplicate
+                // singleton that removes itself in Awake must not run its Start).
+                if (b.HasStarted || !b.IsLive || DestroyRequested(b)) continue;
                 b.HasStarted = true;
                 if ((b.Callbacks & CallbackMask.Start) != 0) Runtime.Guard(b, static x => x.Start());
             }
             _startingNow.Clear();
         }
+    }
+
+    private static bool DestroyRequested(Behaviour b)
+    {
+        if (b.IsPendingDestroy) return true;
+        for (Transform? t = b.transform; t is not null; t = t.parent)
+            if (t.gameObject.IsPendingDestroy) return true;
+        return false;
     }
 
     public void Destroy(Object obj, float delay)

@@ -168,4 +168,20 @@ public sealed class LifecycleTests
         _rt.RunFrames(6, 0.02f);
         Assert.True(a.IsDestroyed);
     }
+
+    [Fact]
+    public void A_behaviour_destroyed_before_its_start_never_starts()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        var own = Make("own");
+        var underParent = Make("underParent", child);
+        Object.Destroy(own.gameObject);
+        Object.Destroy(parent);
+        _rt.Tick(0.01f);
+        Assert.DoesNotContain("own.Start", _log);
+        Assert.DoesNotContain("underParent.Start", _log);
+        Assert.Contains("underParent.OnDestroy", _log);
+    }
 }
