@@ -13,4 +13,6 @@ internal struct FrameLighting
     public NVector4 FogColor;
     public NVector4 Fog;
     public float Time;
+    /// <summary>The camera's viewport in frame-buffer pixels (x, y from the bottom left, width, height).</summary>
+    public NVector4 Viewport;
 }

@@ -52,6 +52,7 @@ public sealed partial class SceneRenderer
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
         _lighting.ViewPosition = camera.transform.position;
+        _lighting.Viewport = new System.Numerics.Vector4(x, y, w, h);
         foreach (var shader in _shaders) shader.SetFrame(_lighting);
         _immediate.BeginCamera(camera);
     }

@@ -38,8 +38,9 @@ public sealed partial class SceneRenderer
             var batch = batches[i];
             if ((camera.cullingMask & (1 << batch.Layer)) == 0 || !camera.CanSee(batch.Bounds)) continue;
             var shader = _shaders[(int)batch.Material.shader];
-            shader.SetSurface(null, batch.Material);
+            SetSurface(shader, null, batch.Material);
             RL.DrawMesh(batch.Mesh, shader.RaylibMaterial, identity);
+            if (batch.Material.shader == ShaderKind.MaskComposite) FitPictures(null, batch.Material);
             _stats.MeshDrawCalls++;
         }
     }
@@ -51,8 +52,9 @@ public sealed partial class SceneRenderer
         var gpu = _meshes.Get(mesh);
         if (gpu.IsEmpty) return;
         var shader = _shaders[(int)material.shader];
-        shader.SetSurface(renderer, material);
+        SetSurface(shader, renderer, material);
         RL.DrawMesh(gpu.Mesh, shader.RaylibMaterial, Matrix4x4.Transpose(renderer.localToWorldMatrix));
+        if (material.shader == ShaderKind.MaskComposite) FitPictures(renderer, material);
         _stats.MeshDrawCalls++;
     }
 

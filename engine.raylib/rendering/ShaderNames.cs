@@ -7,4 +7,8 @@ internal static class ShaderNames
     public const string CircleMaskSize = "_CircleMaskSize";
     public const string CircleCenter = "_CircleCenter";
     public const string UpgradedColor = "_UpgradedColor";
+    public const string CircleMask = "_CircleMask";
+    public const string MainCameraTexture = "_MainCameraTexture";
+    public const string SecondCameraTexture = "_SecondCameraTexture";
+    public const string ShowMask = "_UseBlaBla";
 }

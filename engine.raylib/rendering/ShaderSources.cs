@@ -2,8 +2,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The GLSL 330 surface shaders. One vertex and one fragment source serve every surface kind; a kind is
-/// chosen by the #define placed after the version line (GROUND, DOME, GLITCH, WATER, UNLIT).
-/// Attribute and matrix names are Raylib's defaults, so DrawMesh binds them.
+/// chosen by the #define placed after the version line (GROUND, DOME, GLITCH, WATER, UNLIT). The mask
+/// composition has a fragment source of its own. Attribute, matrix and sampler names are Raylib's
+/// defaults, so DrawMesh binds them.
 /// </summary>
 internal static class ShaderSources
 {
@@ -113,6 +114,47 @@ internal static class ShaderSources
         #endif
             float fog = fogAmount(length(toEye));
             finalColor = vec4(mix(lit, u_FogColor.rgb, fog), base.a);
+        }
+        """;
+
+    // The pictures are sampled where the fragment is on screen, so any surface covering the view shows
+    // them pixel for pixel. A render texture's first row is the bottom of its picture, as gl_FragCoord's
+    // is, so no flip is needed here.
+    public const string MaskCompositeFragment = """
+        uniform sampler2D texture0;    // the circle mask: white inside
+        uniform sampler2D texture1;    // the main camera's picture
+        uniform sampler2D texture2;    // the second camera's picture
+        uniform vec4 u_Viewport;       // x, y, width, height in pixels
+        uniform float u_CircleMaskSize; // edge softness in pixels; 0 is a hard edge
+        uniform float u_ShowMask;
+
+        out vec4 finalColor;
+
+        float maskAt(vec2 uv)
+        {
+            return texture(texture0, uv).r;
+        }
+
+        void main()
+        {
+            vec2 uv = (gl_FragCoord.xy - u_Viewport.xy) / u_Viewport.zw;
+            float mask = maskAt(uv);
+            if (u_CircleMaskSize > 0.0)
+            {
+                // Average over a ring of eight taps at the softness radius: a blurred edge that width wide.
+                vec2 r = u_CircleMaskSize / u_Viewport.zw;
+                float sum = mask;
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = float(i) * 0.785398;
+                    sum += maskAt(uv + r * vec2(cos(a), sin(a)));
+                }
+                mask = sum / 9.0;
+            }
+            vec3 old = texture(texture1, uv).rgb;
+            vec3 upgraded = texture(texture2, uv).rgb;
+            vec3 color = u_ShowMask > 0.5 ? vec3(mask) : mix(old, upgraded, clamp(mask, 0.0, 1.0));
+            finalColor = vec4(color, 1.0);
         }
         """;
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using RMaterial = Raylib_cs.Material;
 using RL = Raylib_cs.Raylib;
+using RTexture = Raylib_cs.Texture2D;
 using NVector3 = System.Numerics.Vector3;
 using NVector4 = System.Numerics.Vector4;
 
@@ -10,7 +11,7 @@ namespace Engine.Raylib;
 internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int _color, _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fog, _time, _glitch;
-    private readonly int _circleCenter, _circleMaskSize, _upgradedColor;
+    private readonly int _circleCenter, _circleMaskSize, _upgradedColor, _viewport, _showMask;
 
     public readonly Shader Shader;
     public RMaterial RaylibMaterial;
@@ -18,7 +19,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public SurfaceShader(ShaderKind kind)
     {
         string header = "#version 330\n" + Define(kind);
-        Shader = RL.LoadShaderFromMemory(header + ShaderSources.Vertex, header + ShaderSources.Fragment);
+        string fragment = kind == ShaderKind.MaskComposite ? ShaderSources.MaskCompositeFragment : ShaderSources.Fragment;
+        Shader = RL.LoadShaderFromMemory(header + ShaderSources.Vertex, header + fragment);
         if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException($"The {kind} shader did not compile (see the log above).");
         RaylibMaterial = RL.LoadMaterialDefault();
         RaylibMaterial.Shader = Shader;
@@ -34,6 +36,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
         _circleCenter = Location("u_CircleCenter");
         _circleMaskSize = Location("u_CircleMaskSize");
         _upgradedColor = Location("u_UpgradedColor");
+        _viewport = Location("u_Viewport");
+        _showMask = Location("u_ShowMask");
     }
 
     private static string Define(ShaderKind kind) => kind switch
@@ -58,6 +62,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(_fogColor, frame.FogColor);
         Set(_fog, frame.Fog);
         Set(_time, frame.Time);
+        Set(_viewport, frame.Viewport);
     }
 
     /// <summary>The per-draw values, read from a renderer (its property block first) or from a material.</summary>
@@ -65,12 +70,21 @@ internal sealed unsafe class SurfaceShader : IDisposable
     {
         Set(_color, Vec(Resolve(renderer, material, Material.ColorProperty, Color.white)));
         if (_glitch >= 0) Set(_glitch, Resolve(renderer, material, ShaderNames.Glitch));
+        if (_showMask >= 0) Set(_showMask, Resolve(renderer, material, ShaderNames.ShowMask));
         if (_circleMaskSize >= 0)
         {
             Set(_circleMaskSize, Resolve(renderer, material, ShaderNames.CircleMaskSize));
             Set(_circleCenter, Vec(Resolve(renderer, material, ShaderNames.CircleCenter, Color.clear)));
             Set(_upgradedColor, Vec(Resolve(renderer, material, ShaderNames.UpgradedColor, Color.white)));
         }
+    }
+
+    /// <summary>The composition's pictures; DrawMesh binds the first three material maps to texture0..texture2.</summary>
+    public void SetPictures(RTexture mask, RTexture main, RTexture second)
+    {
+        RaylibMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = mask;
+        RaylibMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = main;
+        RaylibMaterial.Maps[(int)MaterialMapIndex.Normal].Texture = second;
     }
 
     private static Color Resolve(Renderer? renderer, Material material, string name, Color fallback) =>

@@ -17,4 +17,10 @@ public enum ShaderKind
     Sprite,
     /// <summary>Lit water with a gentle wave; "_Color" is the sea colour.</summary>
     Water,
+    /// <summary>
+    /// Screen-space composition of three camera pictures: "_SecondCameraTexture" where "_CircleMask" is white,
+    /// "_MainCameraTexture" elsewhere; "_UseBlaBla" = 1 shows the mask itself, "_CircleMaskSize" softens its
+    /// edge (in pixels). Bound render textures follow the size of the view that shows them.
+    /// </summary>
+    MaskComposite,
 }
