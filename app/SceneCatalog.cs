@@ -20,6 +20,7 @@ internal static class SceneCatalog
         [AutopilotScene] = _ => IslandScene.BuildWithAutopilot(1, 6),
         [DemoScene] = DemoIsland.Build,
         [AxisCheckScene.Name] = AxisCheckScene.Build,
+        [CameraMaskingScene.Name] = CameraMaskingScene.Build,
         ["ui-gallery"] = _ => Engine.Raylib.UIGallery.Build(),
         [PlayerScene.Name] = PlayerScene.Build,
         [GatheringScene.Name] = GatheringScene.Build,

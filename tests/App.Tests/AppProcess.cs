@@ -20,7 +20,8 @@ internal static class AppProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout)
+    /// <summary>Runs the game to its end; <paramref name="whileRunning"/> gets its process id once it has started.</summary>
+    public static Result Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, Action<int>? whileRunning = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GamePath);
@@ -33,6 +34,7 @@ internal static class AppProcess
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process.Id);
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);

@@ -3,9 +3,18 @@ namespace App.Tests;
 /// <summary>A test that opens a real window: skipped, saying why, when there is no display to open it on.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
+    private string? _tool;
+
+    public DisplayFactAttribute() => Skip = DisplayRequirement.Missing();
+
+    /// <summary>A program the test also needs on PATH (xdotool to resize the window, say).</summary>
+    public string? Tool
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No DISPLAY: run under a display (for example xvfb-run -a dotnet test) to open the window.";
+        get => _tool;
+        set
+        {
+            _tool = value;
+            Skip = DisplayRequirement.Missing(value);
+        }
     }
 }

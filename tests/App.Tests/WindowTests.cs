@@ -1,17 +1,19 @@
 namespace App.Tests;
 
 /// <summary>Opens the real window in a child process and reads back what it drew.</summary>
-public sealed class WindowTests : IDisposable
+public sealed partial class WindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     private readonly string _dir = Directory.CreateTempSubdirectory("window-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private PngImage Screenshot(params string[] extra)
+    private PngImage Screenshot(params string[] extra) => Screenshot(null, extra);
+
+    private PngImage Screenshot(Action<int>? whileRunning, params string[] extra)
     {
         string shot = Path.Combine(_dir, "shot.png");
-        var result = AppProcess.Run(["--data-dir", _dir, "--screenshot", shot, .. extra], withDisplay: true, Timeout);
+        var result = AppProcess.Run(["--data-dir", _dir, "--screenshot", shot, .. extra], withDisplay: true, Timeout, whileRunning);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
         Assert.True(File.Exists(shot), "No screenshot was written.\n" + result.Errors);
         return new PngImage(shot);
