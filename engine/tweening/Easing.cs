@@ -17,7 +17,9 @@ public static class Easing
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
-        return Inside(ease, t);
+        // The default ease and the plain one, worked out here rather than through the call and its table.
+        if (ease == Ease.OutQuad) return t * (2f - t);
+        return ease == Ease.Linear ? t : Inside(ease, t);
     }
 
     private static float Inside(Ease ease, float t) => ease switch

@@ -17,13 +17,11 @@ public readonly struct Tween
     /// <summary>The id to keep for Kill and IsTweening; never 0, so 0 can mean "no tween".</summary>
     public int Id { get; }
 
-    public bool IsAlive => Instance is not null;
-
-    private TweenInstance? Instance => _runner?.Find(Id);
+    public bool IsAlive => _runner is not null && _runner.IsTweening(Id);
 
     public Tween SetEase(Ease ease)
     {
-        if (Instance is { } t) t.Ease = ease;
+        _runner?.SetEase(Id, ease);
         return this;
     }
 
@@ -31,18 +29,14 @@ public readonly struct Tween
     public Tween SetEase(AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(curve);
-        if (Instance is { } t)
-        {
-            t.Curve = curve;
-            t.Ease = Ease.Curve;
-        }
+        _runner?.SetEase(Id, curve);
         return this;
     }
 
     /// <summary>Waits this many seconds (on the tween's own clock) before reading the start value.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Instance is { } t) t.Delay = seconds > 0f ? seconds : 0f;
+        _runner?.SetDelay(Id, seconds);
         return this;
     }
 
@@ -52,32 +46,28 @@ public readonly struct Tween
     /// </summary>
     public Tween SetLoops(int count, LoopType type = LoopType.Restart)
     {
-        if (Instance is { } t)
-        {
-            t.LoopsLeft = count < 0 ? -1 : Math.Max(1, count);
-            t.LoopType = type;
-        }
+        _runner?.SetLoops(Id, count, type);
         return this;
     }
 
     /// <summary>Runs on unscaled time, so it plays on while the time scale is 0.</summary>
     public Tween SetIgnoreTimeScale(bool ignore = true)
     {
-        if (Instance is { } t) t.IgnoreTimeScale = ignore;
+        _runner?.SetIgnoreTimeScale(Id, ignore);
         return this;
     }
 
     /// <summary>Runs after every update that applied a value.</summary>
     public Tween OnUpdate(Action callback)
     {
-        if (Instance is { } t) t.OnUpdate = callback;
+        _runner?.SetOnUpdate(Id, callback);
         return this;
     }
 
     /// <summary>Runs once when the last loop ends; never when the tween is killed or its target destroyed.</summary>
     public Tween OnComplete(Action callback)
     {
-        if (Instance is { } t) t.OnComplete = callback;
+        _runner?.SetOnComplete(Id, callback);
         return this;
     }
 

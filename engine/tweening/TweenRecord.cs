@@ -2,34 +2,15 @@ using System.Runtime.CompilerServices;
 
 namespace Engine;
 
-/// <summary>One pooled tween or delayed call. Reset and reused; its id's generation changes at every end of life.</summary>
-internal sealed partial class TweenInstance
+/// <summary>
+/// What an update reads of one pooled tween or delayed call. The runner keeps these in one array indexed
+/// by slot, so a pass streams through memory instead of chasing an object per tween; what a pass rarely
+/// needs (owner, curve, callbacks) sits beside it in <see cref="TweenExtras"/>.
+/// </summary>
+internal partial struct TweenRecord
 {
     /// <summary>Which component a one-axis move or scale drives; <see cref="AllAxes"/> drives the whole vector.</summary>
     public const byte AllAxes = 3;
-
-    public readonly int Slot;
-    public int Generation = 1;
-    public TweenState State;
-
-    public TweenKind Kind;
-    public byte Axis = AllAxes;
-    public Ease Ease = Ease.OutQuad;
-    public LoopType LoopType;
-    public bool IgnoreTimeScale;
-    public bool Started;
-    public bool Reversed;
-
-    /// <summary>Loops still to play, the current one included; −1 plays for ever.</summary>
-    public int LoopsLeft = 1;
-    public float Duration;
-    public float Delay;
-    public float Elapsed;
-
-    // Vectors use x, y, z; colours and quaternions all four; one-axis and float kinds only x.
-    // RotateAround keeps the axis in To.xyz and the angle in degrees in To.w.
-    public Vector4 From;
-    public Vector4 To;
 
     /// <summary>The Transform, alpha or colour target, or the value callback.</summary>
     public object? Target;
@@ -37,35 +18,55 @@ internal sealed partial class TweenInstance
     /// <summary>The object whose destruction ends the tween silently.</summary>
     public Object? Liveness;
 
-    /// <summary>The object Kill(GameObject) and IsTweening(GameObject) match against.</summary>
-    public GameObject? Owner;
+    // Vectors use x, y, z; colours and quaternions all four; one-axis and float kinds only x.
+    // RotateAround keeps the axis in To.xyz and the angle in degrees in To.w.
+    public Vector4 From;
+    public Vector4 To;
 
-    public AnimationCurve? Curve;
-    public Action? OnUpdate;
-    public Action? OnComplete;
+    public float Duration;
+    public float Delay;
+    public float Elapsed;
 
-    public TweenInstance(int slot) => Slot = slot;
+    /// <summary>Loops still to play, the current one included; −1 plays for ever.</summary>
+    public int LoopsLeft;
 
-    public int Id => TweenRunner.MakeId(Slot, Generation);
+    /// <summary>Changes at every end of life, so an id from an earlier life never matches; starts at 1.</summary>
+    public int Generation;
+
+    public TweenState State;
+    public TweenKind Kind;
+    public byte Axis;
+    public Ease Ease;
+    public LoopType LoopType;
+    public bool IgnoreTimeScale;
+    public bool Started;
+    public bool Reversed;
+
+    /// <summary>Mirrors <see cref="TweenExtras.OnUpdate"/> being set, so a pass need not look there.</summary>
+    public bool HasOnUpdate;
 
     /// <summary>
     /// Alpha and colour targets and curves are outside code that may throw. Transform writes and easing
     /// cannot, and value callbacks catch for themselves, so those tweens skip the guard once started.
     /// </summary>
-    public bool NeedsGuard => Ease == Ease.Curve || Kind is TweenKind.Alpha or TweenKind.Color;
+    public readonly bool NeedsGuard => Ease == Ease.Curve || Kind is TweenKind.Alpha or TweenKind.Color;
 
-    public bool IsLive => State is TweenState.Pending or TweenState.Active;
+    /// <summary>
+    /// Running with nothing to do but move its clock and apply: started, past its delay, unguarded, no
+    /// update callback, its target alive. Most tweens are, most of the time.
+    /// </summary>
+    public readonly bool IsSteady =>
+        Started && Delay <= 0f && !HasOnUpdate && !NeedsGuard && Liveness is not { IsDestroyed: true };
 
-    /// <summary>Ends this life: the id goes stale and every reference is dropped, so nothing can run any more.</summary>
+    public readonly bool IsLive => State is TweenState.Pending or TweenState.Active;
+
+    /// <summary>Ends this life: the id goes stale and the references are dropped, so nothing can run any more.</summary>
     public void EndLife()
     {
         Generation = Generation == TweenRunner.MaxGeneration ? 1 : Generation + 1;
         Target = null;
         Liveness = null;
-        Owner = null;
-        Curve = null;
-        OnUpdate = null;
-        OnComplete = null;
+        HasOnUpdate = false;
     }
 
     public void Reset(TweenKind kind, float duration)
@@ -77,6 +78,7 @@ internal sealed partial class TweenInstance
         IgnoreTimeScale = false;
         Started = false;
         Reversed = false;
+        HasOnUpdate = false;
         LoopsLeft = 1;
         Duration = float.IsNaN(duration) || duration < 0f ? 0f : duration;
         Delay = 0f;
@@ -86,10 +88,10 @@ internal sealed partial class TweenInstance
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float EasedProgress(float progress)
+    public readonly float EasedProgress(float progress, AnimationCurve? curve)
     {
         float t = Reversed ? 1f - progress : progress;
-        if (Ease == Ease.Curve) return Curve?.Evaluate(t) ?? t;
+        if (Ease == Ease.Curve) return curve?.Evaluate(t) ?? t;
         return Easing.Evaluate(Ease, t);
     }
 }

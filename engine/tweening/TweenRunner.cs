@@ -13,7 +13,9 @@ public sealed partial class TweenRunner
     private const int SlotMask = MaxSlots - 1;
     private const int DefaultCapacity = 64;
 
-    private TweenInstance[] _slots = [];
+    // Slot-indexed: what every update reads, and beside it what it seldom does.
+    private TweenRecord[] _records = [];
+    private TweenExtras[] _extras = [];
     private int _slotCount;
 
     // Free slots are reused oldest first, so a slot's generation advances as slowly as it can.
@@ -44,7 +46,7 @@ public sealed partial class TweenRunner
 
     internal static int SlotOf(int id) => id & SlotMask;
 
-    public bool IsTweening(int id) => Find(id) is not null;
+    public bool IsTweening(int id) => Find(id) >= 0;
 
     public bool IsTweening(GameObject? owner)
     {
@@ -55,9 +57,9 @@ public sealed partial class TweenRunner
     /// <summary>Ends a tween without completing it. A stale or unknown id does nothing.</summary>
     public bool Kill(int id)
     {
-        var t = Find(id);
-        if (t is null) return false;
-        End(t);
+        int slot = Find(id);
+        if (slot < 0) return false;
+        End(slot);
         return true;
     }
 
@@ -68,43 +70,49 @@ public sealed partial class TweenRunner
         return KillOwned(_active, _activeCount, owner) + KillOwned(_pending, _pendingCount, owner);
     }
 
-    internal TweenInstance? Find(int id)
+    /// <summary>The slot of the live tween with this id, or −1.</summary>
+    internal int Find(int id)
     {
-        if (id <= 0) return null;
+        if (id <= 0) return -1;
         int slot = id & SlotMask;
-        if (slot >= _slotCount) return null;
-        var t = _slots[slot];
-        return t.IsLive && t.Generation == id >> SlotBits ? t : null;
+        if (slot >= _slotCount) return -1;
+        ref readonly var t = ref _records[slot];
+        return t.IsLive && t.Generation == id >> SlotBits ? slot : -1;
     }
 
-    internal TweenInstance Start(TweenKind kind, float duration, object? target, Object? liveness, GameObject? owner)
+    /// <summary>Takes the oldest free slot for a new tween, pending until the next update; returns the slot.</summary>
+    internal int Start(TweenKind kind, float duration, object? target, Object? liveness, GameObject? owner)
     {
         if (_freeCount == 0) Grow(_slotCount * 2);
         int slot = _free[_freeHead];
         _freeHead = (_freeHead + 1) % _free.Length;
         _freeCount--;
-        var t = _slots[slot];
+        ref var t = ref _records[slot];
         t.Reset(kind, duration);
         t.Target = target;
         t.Liveness = liveness;
-        t.Owner = owner;
         t.State = TweenState.Pending;
+        _extras[slot].Owner = owner;
         _pending[_pendingCount++] = slot;
         _liveCount++;
-        return t;
+        return slot;
     }
 
-    private void End(TweenInstance t)
+    private Tween Handle(int slot) => new(this, MakeId(slot, _records[slot].Generation));
+
+    private void End(int slot)
     {
+        ref var t = ref _records[slot];
         t.State = TweenState.Ended;
         t.EndLife();
+        _extras[slot] = default;
         _liveCount--;
     }
 
-    private void Release(TweenInstance t)
+    private void Release(int slot)
     {
-        t.State = TweenState.Free;
-        _free[(_freeHead + _freeCount) % _free.Length] = t.Slot;
+        _records[slot].State = TweenState.Free;
+        _free[(_freeHead + _freeCount) % _free.Length] = slot;
         _freeCount++;
     }
 
@@ -113,8 +121,8 @@ public sealed partial class TweenRunner
     {
         for (int i = 0; i < count; i++)
         {
-            var t = _slots[list[i]];
-            if (t.IsLive && t.Owner == owner) return true;
+            int slot = list[i];
+            if (_records[slot].IsLive && _extras[slot].Owner == owner) return true;
         }
         return false;
     }
@@ -124,9 +132,9 @@ public sealed partial class TweenRunner
         int killed = 0;
         for (int i = 0; i < count; i++)
         {
-            var t = _slots[list[i]];
-            if (!t.IsLive || t.Owner != owner) continue;
-            End(t);
+            int slot = list[i];
+            if (!_records[slot].IsLive || _extras[slot].Owner != owner) continue;
+            End(slot);
             killed++;
         }
         return killed;
@@ -138,10 +146,11 @@ public sealed partial class TweenRunner
         capacity = Math.Clamp(capacity, _slotCount + 1, MaxSlots);
         var free = new int[capacity];
         for (int i = 0; i < _freeCount; i++) free[i] = _free[(_freeHead + i) % _free.Length];
-        Array.Resize(ref _slots, capacity);
+        Array.Resize(ref _records, capacity);
+        Array.Resize(ref _extras, capacity);
         for (int slot = _slotCount; slot < capacity; slot++)
         {
-            _slots[slot] = new TweenInstance(slot);
+            _records[slot].Generation = 1;
             free[_freeCount++] = slot;
         }
         _free = free;

@@ -8,6 +8,8 @@ public sealed partial class TweenRunner
     /// Advances every running tween once, in start order. Tweens started by callbacks during the pass
     /// wait for the next update; tweens killed during it are skipped and swept.
     /// </summary>
+    // Never inlined into a caller: there the inliner runs out of budget and leaves each tween's step a call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {
         Commit();
@@ -15,11 +17,11 @@ public sealed partial class TweenRunner
         for (int i = 0; i < _activeCount; i++)
         {
             int slot = _active[i];
-            var t = _slots[slot];
-            if (t.State == TweenState.Active && Step(t, t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime))
+            ref readonly var t = ref _records[slot];
+            if (t.State == TweenState.Active && Step(slot, t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime))
                 _active[kept++] = slot;
             else
-                Release(t);
+                Release(slot);
         }
         _activeCount = kept;
     }
@@ -29,10 +31,10 @@ public sealed partial class TweenRunner
         for (int i = 0; i < _pendingCount; i++)
         {
             int slot = _pending[i];
-            var t = _slots[slot];
+            ref var t = ref _records[slot];
             if (t.State == TweenState.Ended)
             {
-                Release(t);
+                Release(slot);
                 continue;
             }
             t.State = TweenState.Active;
@@ -41,12 +43,27 @@ public sealed partial class TweenRunner
         _pendingCount = 0;
     }
 
+    // Any callback may start tweens and so grow the pool, which moves the records: the record is
+    // looked up again after each one rather than held across it.
     /// <summary>One update of one tween; false once it has ended.</summary>
-    private bool Step(TweenInstance t, float dt)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Step(int slot, float dt)
     {
+        ref var t = ref _records[slot];
+        if (!t.IsSteady) return StepFully(slot, dt);
+        bool done = Advance(ref t, dt, out float progress);
+        t.Apply(t.EasedProgress(progress, null));
+        if (_records[slot].State != TweenState.Active) return false;
+        return !done || Complete(slot);
+    }
+
+    // The whole step, in its order: a destroyed target, then the delay, then the start value, then the callbacks.
+    private bool StepFully(int slot, float dt)
+    {
+        ref var t = ref _records[slot];
         if (t.Liveness is { IsDestroyed: true })
         {
-            End(t);
+            End(slot);
             return false;
         }
         if (t.Delay > 0f)
@@ -59,52 +76,62 @@ public sealed partial class TweenRunner
         bool done;
         if (t.Started && !t.NeedsGuard)
         {
-            done = Advance(t, dt, out float progress);
-            t.Apply(t.EasedProgress(progress));
-            if (t.State != TweenState.Active) return false;
+            done = Advance(ref t, dt, out float progress);
+            t.Apply(t.EasedProgress(progress, null));
         }
-        else if (!ApplyStep(t, dt, out done)) return false;
-        if (t.OnUpdate is { } onUpdate)
+        else if (!ApplyStep(slot, dt, out done)) return false;
+        t = ref _records[slot];
+        if (t.State != TweenState.Active) return false;
+        if (t.HasOnUpdate)
         {
-            Invoke(onUpdate);
-            if (t.State != TweenState.Active) return false;
+            Invoke(_extras[slot].OnUpdate!);
+            if (_records[slot].State != TweenState.Active) return false;
         }
-        if (!done) return true;
+        return !done || Complete(slot);
+    }
+
+    // A target that throws (a setter, a destroyed native resource) ends its tween; the others go on.
+    // Also reads the start value, so a tween's first update always comes through here.
+    private bool ApplyStep(int slot, float dt, out bool done)
+    {
+        try
+        {
+            ref var t = ref _records[slot];
+            if (!t.Started)
+            {
+                t.Started = true;
+                t.ReadStart();
+                t = ref _records[slot];
+            }
+            done = Advance(ref t, dt, out float progress);
+            float eased = t.EasedProgress(progress, _extras[slot].Curve);
+            _records[slot].Apply(eased);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            if (_records[slot].State == TweenState.Active) End(slot);
+            done = false;
+            return false;
+        }
+        return _records[slot].State == TweenState.Active;
+    }
+
+    /// <summary>Ends a finished tween, then runs its delayed call and its completion; always false.</summary>
+    private bool Complete(int slot)
+    {
+        ref readonly var t = ref _records[slot];
         var call = t.Kind == TweenKind.Call ? t.Target as Action : null;
-        var onComplete = t.OnComplete;
-        End(t);
+        var onComplete = _extras[slot].OnComplete;
+        End(slot);
         if (call is not null) Invoke(call);
         if (onComplete is not null) Invoke(onComplete);
         return false;
     }
 
-    // A target that throws (a setter, a destroyed native resource) ends its tween; the others go on.
-    // Also reads the start value, so a tween's first update always comes through here.
-    private bool ApplyStep(TweenInstance t, float dt, out bool done)
-    {
-        try
-        {
-            if (!t.Started)
-            {
-                t.Started = true;
-                t.ReadStart();
-            }
-            done = Advance(t, dt, out float progress);
-            t.Apply(t.EasedProgress(progress));
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-            if (t.State == TweenState.Active) End(t);
-            done = false;
-            return false;
-        }
-        return t.State == TweenState.Active;
-    }
-
     /// <summary>Moves the clock of a tween on, through as many loops as the time covers; true when it finished.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Advance(TweenInstance t, float dt, out float progress)
+    private static bool Advance(ref TweenRecord t, float dt, out float progress)
     {
         float duration = t.Duration;
         float elapsed = t.Elapsed + dt;
@@ -114,22 +141,22 @@ public sealed partial class TweenRunner
             progress = elapsed / duration;
             return false;
         }
-        return AdvanceAcrossLoops(t, elapsed, out progress);
+        return AdvanceAcrossLoops(ref t, elapsed, out progress);
     }
 
-    private static bool AdvanceAcrossLoops(TweenInstance t, float elapsed, out float progress)
+    private static bool AdvanceAcrossLoops(ref TweenRecord t, float elapsed, out float progress)
     {
         float duration = t.Duration;
         progress = 1f;
         if (duration <= 0f)
         {
-            FinishLoops(t);
+            FinishLoops(ref t);
             return true;
         }
         double loopsPassed = Math.Floor((double)elapsed / duration);
         if (t.LoopsLeft > 0 && loopsPassed >= t.LoopsLeft)
         {
-            FinishLoops(t);
+            FinishLoops(ref t);
             return true;
         }
         long passed = (long)loopsPassed;
@@ -141,7 +168,7 @@ public sealed partial class TweenRunner
     }
 
     // Jumps to the end of the last loop: a Yoyo ends where its last leg points.
-    private static void FinishLoops(TweenInstance t)
+    private static void FinishLoops(ref TweenRecord t)
     {
         if (t.LoopType == LoopType.Yoyo && t.LoopsLeft > 0 && ((t.LoopsLeft - 1) & 1) == 1) t.Reversed = !t.Reversed;
         t.LoopsLeft = 0;

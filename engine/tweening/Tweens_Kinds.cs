@@ -2,7 +2,7 @@ namespace Engine;
 
 public static partial class Tweens
 {
-    private const byte X = 0, Y = 1, Z = 2, All = TweenInstance.AllAxes;
+    private const byte X = 0, Y = 1, Z = 2, All = TweenRecord.AllAxes;
 
     public static Tween Move(Transform target, Vector3 to, float duration) => Transform(TweenKind.Move, target, All, to, duration);
     public static Tween MoveX(Transform target, float to, float duration) => Transform(TweenKind.Move, target, X, to, duration);
@@ -27,8 +27,8 @@ public static partial class Tweens
     /// </summary>
     public static Tween Rotate(Transform target, Vector3 eulerAngles, float duration) => Transform(TweenKind.RotateEuler, target, All, eulerAngles, duration);
     public static Tween RotateLocal(Transform target, Vector3 eulerAngles, float duration) => Transform(TweenKind.RotateLocalEuler, target, All, eulerAngles, duration);
-    public static Tween Rotate(Transform target, Quaternion to, float duration) => Transform(TweenKind.Rotate, target, All, TweenInstance.FromQuaternion(to), duration);
-    public static Tween RotateLocal(Transform target, Quaternion to, float duration) => Transform(TweenKind.RotateLocal, target, All, TweenInstance.FromQuaternion(to), duration);
+    public static Tween Rotate(Transform target, Quaternion to, float duration) => Transform(TweenKind.Rotate, target, All, TweenRecord.FromQuaternion(to), duration);
+    public static Tween RotateLocal(Transform target, Quaternion to, float duration) => Transform(TweenKind.RotateLocal, target, All, TweenRecord.FromQuaternion(to), duration);
 
     /// <summary>Turns by <paramref name="degrees"/> about a world axis through the object's own position.</summary>
     public static Tween RotateAround(Transform target, Vector3 axis, float degrees, float duration) =>

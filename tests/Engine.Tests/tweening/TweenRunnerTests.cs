@@ -64,4 +64,29 @@ public sealed class TweenRunnerTests
         Assert.Equal(300, completed);
         Assert.Equal(0, Tweens.Count);
     }
+
+    // The callback grows the pool mid-pass, which moves every tween's record, then kills its own tween on
+    // the update that would have finished it: the kill must hold, with no completion and no double end.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_value_callback_that_grows_the_pool_and_kills_its_own_tween_ends_it_once_without_completing(int killingUpdate)
+    {
+        int calls = 0, completed = 0, id = 0;
+        Action noop = static () => { };
+        id = Tweens.Value(0f, 1f, (killingUpdate - 0.5f) * Dt, _ =>
+        {
+            if (++calls != killingUpdate) return;
+            for (int i = 0; i < 200; i++) Tweens.DelayedCall(10f, noop);
+            Tweens.Kill(id);
+        }).OnComplete(() => completed++);
+        int capacity = Tweens.Capacity;
+
+        _rt.RunFrames(4, Dt);
+
+        Assert.True(Tweens.Capacity > capacity);
+        Assert.Equal(killingUpdate, calls);
+        Assert.Equal(0, completed);
+        Assert.Equal(200, Tweens.Count);
+    }
 }
