@@ -10,6 +10,14 @@ public partial class RectTransform : Transform
 {
     public enum Axis { Horizontal, Vertical }
 
+    /// <summary>A new object named <paramref name="name"/> whose transform is a rectangle, placed under <paramref name="parent"/> without moving.</summary>
+    public static RectTransform Create(string name, Transform? parent = null)
+    {
+        var rect = new GameObject(name).AddComponent<RectTransform>();
+        if (parent is not null) rect.SetParent(parent, false);
+        return rect;
+    }
+
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);

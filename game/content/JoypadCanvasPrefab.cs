@@ -37,24 +37,24 @@ public static class JoypadCanvasPrefab
 
     private static TouchJoypad BuildStick(RectTransform canvas)
     {
-        var area = Rect(canvas, "MoveStick");
+        var area = RectTransform.Create("MoveStick", canvas);
         area.anchorMin = Vector2.zero;
         area.anchorMax = new Vector2(1f, StickArea);
         area.sizeDelta = Vector2.zero;
 
         float socketSize = TouchJoypadManager.joypadSocketRadius;
-        var socket = Rect(area, "Socket");
+        var socket = RectTransform.Create("Socket", area);
         socket.sizeDelta = new Vector2(socketSize, socketSize);
         Graphic(socket, JoypadSprites.Socket(), new Color(1f, 1f, 1f, 0.35f));
 
         // The hole masks the stencil without showing; the rim below it is a cut-out, so it draws only around the
         // hole: a ring. The knob is the hole's sibling and draws whole.
-        var hole = Rect(socket, "Hole");
+        var hole = RectTransform.Create("Hole", socket);
         hole.sizeDelta = new Vector2(socketSize * HoleShare, socketSize * HoleShare);
         Graphic(hole, JoypadSprites.Hole(), Color.white);
         hole.gameObject.AddComponent<Mask>().showMaskGraphic = false;
 
-        var rim = Rect(hole, "Rim");
+        var rim = RectTransform.Create("Rim", hole);
         rim.sizeDelta = new Vector2(socketSize, socketSize);
         var rimImage = rim.gameObject.AddComponent<CutoutMask>();
         rimImage.sprite = JoypadSprites.Rim();
@@ -62,7 +62,7 @@ public static class JoypadCanvasPrefab
         rimImage.raycastTarget = false;
         rim.gameObject.SetActive(false);
 
-        var knob = Rect(socket, "Knob");
+        var knob = RectTransform.Create("Knob", socket);
         knob.sizeDelta = new Vector2(KnobSize, KnobSize);
         Graphic(knob, JoypadSprites.Knob(), new Color(1f, 1f, 1f, 0.9f));
 
@@ -75,13 +75,6 @@ public static class JoypadCanvasPrefab
         return stick;
     }
 
-    private static RectTransform Rect(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        return rect;
-    }
 
     // Joypad graphics never catch pointers: a finger on the knob must not count as over the UI.
     private static void Graphic(RectTransform rect, Sprite sprite, Color color)

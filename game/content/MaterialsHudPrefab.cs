@@ -41,7 +41,7 @@ public static class MaterialsHudPrefab
         scaler.referenceResolution = ReferenceResolution;
         scaler.matchWidthOrHeight = 0f;
 
-        var list = Rect(canvasRect, "Materials");
+        var list = RectTransform.Create("Materials", canvasRect);
         list.anchorMin = list.anchorMax = list.pivot = new Vector2(0f, 1f);
         list.anchoredPosition = new Vector2(28f, -150f);
         list.sizeDelta = new Vector2(RowWidth, RowHeight * 10f);
@@ -64,7 +64,7 @@ public static class MaterialsHudPrefab
         plate.color = Plate;
         plate.raycastTarget = false;
 
-        var icon = Rect(rect, "Icon");
+        var icon = RectTransform.Create("Icon", rect);
         icon.anchorMin = icon.anchorMax = icon.pivot = new Vector2(0f, 0.5f);
         icon.anchoredPosition = new Vector2(8f, 0f);
         icon.sizeDelta = new Vector2(IconSize, IconSize);
@@ -72,7 +72,7 @@ public static class MaterialsHudPrefab
         image.preserveAspect = true;
         image.raycastTarget = false;
 
-        var amount = Rect(rect, "Amount");
+        var amount = RectTransform.Create("Amount", rect);
         amount.anchorMin = new Vector2(0f, 0f);
         amount.anchorMax = new Vector2(1f, 1f);
         amount.offsetMin = new Vector2(IconSize + 20f, 0f);
@@ -126,13 +126,5 @@ public static class MaterialsHudPrefab
         farmText.sprite = sprite;
         farmText.text = text;
         return root;
-    }
-
-    private static RectTransform Rect(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        return rect;
     }
 }

@@ -40,7 +40,7 @@ public static class IslandUiPrefab
 
     private static GameObject BuildInfoPanel(RectTransform parent, out Text label)
     {
-        var panel = Rect(parent, "InfoPanel");
+        var panel = RectTransform.Create("InfoPanel", parent);
         panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 1f);
         panel.anchoredPosition = new Vector2(0f, -40f);
         panel.sizeDelta = new Vector2(360f, 96f);
@@ -57,12 +57,12 @@ public static class IslandUiPrefab
     {
         manager.canvasToFade = Faded(Stretch(parent, "EndLevelBackdrop", new Color(0f, 0f, 0f, 0.6f)));
         manager.canvasToFade2 = Faded(Stretch(parent, "EndLevelGlow", new Color(0.3f, 0.85f, 0.9f, 0.25f)));
-        var panel = Rect(parent, "EndLevelPanel");
+        var panel = RectTransform.Create("EndLevelPanel", parent);
         panel.sizeDelta = new Vector2(760f, 520f);
         panel.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.16f, 0.24f, 0.95f);
         Label(panel, "Title", "Island complete!", 72).rectTransform.anchoredPosition = new Vector2(0f, 110f);
 
-        var buttonRect = Rect(panel, "Continue");
+        var buttonRect = RectTransform.Create("Continue", panel);
         buttonRect.sizeDelta = new Vector2(420f, 130f);
         buttonRect.anchoredPosition = new Vector2(0f, -120f);
         var image = buttonRect.gameObject.AddComponent<Image>();
@@ -87,7 +87,7 @@ public static class IslandUiPrefab
 
     private static RectTransform Stretch(RectTransform parent, string name, Color? colour = null)
     {
-        var rect = Rect(parent, name);
+        var rect = RectTransform.Create(name, parent);
         rect.anchorMin = Vector2.zero;
         rect.anchorMax = Vector2.one;
         rect.sizeDelta = Vector2.zero;
@@ -110,13 +110,5 @@ public static class IslandUiPrefab
         label.alignment = TextAnchor.MiddleCenter;
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         return label;
-    }
-
-    private static RectTransform Rect(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        return rect;
     }
 }
