@@ -46,7 +46,7 @@ public sealed partial class LevelTemplate
     // The panel hangs from its top edge, so it grows downwards as rows are added.
     private static MTInfo BuildInfo(Transform site)
     {
-        var infoObject = Child(site, "MTInfo", new Vector3(0f, 3.4f, 1.4f));
+        var infoObject = Child(site, "MTInfo", new Vector3(0f, 2.1f, 1.6f));
         infoObject.transform.localScale = new Vector3(0.65f, 0.65f, 0.65f);
         infoObject.transform.rotation = PlayerPrefab.FacingCamera;
         var info = infoObject.AddComponent<MTInfo>();
