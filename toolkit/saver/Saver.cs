@@ -8,6 +8,9 @@ public static partial class Saver
     public const string DEFAULT_KEY = "vqlkn482";
 
     private static string s_key = DEFAULT_KEY;
+    private static readonly MemoryStream s_plain = new();
+    private static readonly BinaryWriter s_plainWriter = new(s_plain, new UTF8Encoding(false), leaveOpen: true);
+    private static byte[] s_cipherBuffer = [];
 
     /// <summary>How many times this run has written the save file.</summary>
     internal static int filesWritten;
@@ -44,10 +47,13 @@ public static partial class Saver
         if (s_savingOffReason is not null || !CheckCipher()) return;
         try
         {
-            var plain = new MemoryStream();
-            using (var writer = new BinaryWriter(plain, new UTF8Encoding(false), leaveOpen: true))
-                save.Serialize(writer);
-            WriteAtomically(filePath, Encipher(plain.GetBuffer().AsSpan(0, (int)plain.Length), key));
+            // The plain stream, its writer and the cipher output are kept between saves: the game saves
+            // every few seconds, and fresh buffers each time would be most of what a running game allocates.
+            s_plain.SetLength(0);
+            save.Serialize(s_plainWriter);
+            s_plainWriter.Flush();
+            var plain = s_plain.GetBuffer().AsSpan(0, (int)s_plain.Length);
+            WriteAtomically(filePath, EncipherInto(plain, key, ref s_cipherBuffer));
             filesWritten++;
         }
         catch (Exception e)

@@ -10,6 +10,7 @@ public static partial class Saver
 
     private static bool? s_cipherWorks;
     private static DES? s_des;
+    private static byte[]? s_desKey;
 
     /// <summary>
     /// Enciphers and deciphers one block once per run. Without a working DES the game keeps running with
@@ -41,6 +42,17 @@ public static partial class Saver
         return Cipher(keyBytes).EncryptCbc(plain, keyBytes, PaddingMode.PKCS7);
     }
 
+    /// <summary>Enciphers into <paramref name="buffer"/>, growing it only when the stream has grown.</summary>
+    private static ReadOnlySpan<byte> EncipherInto(ReadOnlySpan<byte> plain, string key, ref byte[] buffer)
+    {
+        byte[] keyBytes = KeyBytes(key);
+        var des = Cipher(keyBytes);
+        int size = des.GetCiphertextLengthCbc(plain.Length, PaddingMode.PKCS7);
+        if (buffer.Length < size) buffer = new byte[size + size / 2];
+        int written = des.EncryptCbc(plain, keyBytes, buffer, PaddingMode.PKCS7);
+        return buffer.AsSpan(0, written);
+    }
+
     private static byte[] Decipher(byte[] cipher, string key)
     {
         if (cipher.Length == 0 || cipher.Length % 8 != 0)
@@ -58,17 +70,31 @@ public static partial class Saver
 
     private static DES Cipher(byte[] keyBytes)
     {
-        if (s_des is null || !s_des.Key.AsSpan().SequenceEqual(keyBytes))
+        // Compared by reference: the key's bytes are cached per key, and DES.Key hands out a fresh copy.
+        if (s_des is null || !ReferenceEquals(s_desKey, keyBytes))
         {
             s_des?.Dispose();
             s_des = createCipher();
             s_des.Key = keyBytes;
+            s_desKey = keyBytes;
         }
         return s_des;
     }
 
     /// <summary>The key's 8 bytes; anything but 8 ASCII characters, or a key DES calls weak, is refused.</summary>
+    private static string? s_keyBytesFor;
+    private static byte[] s_keyBytes = [];
+
     private static byte[] KeyBytes(string key)
+    {
+        if (ReferenceEquals(key, s_keyBytesFor)) return s_keyBytes;
+        byte[] bytes = CheckedKeyBytes(key);
+        s_keyBytesFor = key;
+        s_keyBytes = bytes;
+        return bytes;
+    }
+
+    private static byte[] CheckedKeyBytes(string key)
     {
         if (key is null || key.Length != 8 || !Ascii.IsValid(key))
             throw new ArgumentException("The save cipher key must be exactly 8 ASCII characters.", nameof(key));
@@ -83,5 +109,6 @@ public static partial class Saver
         s_cipherWorks = null;
         s_des?.Dispose();
         s_des = null;
+        s_desKey = null;
     }
 }

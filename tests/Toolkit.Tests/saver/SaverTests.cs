@@ -25,6 +25,24 @@ public class SaverTests : SaveFolderTest
     }
 
     [Fact]
+    public void Saving_again_reuses_its_buffers_and_a_grown_store_still_reads_back()
+    {
+        var store = new DataSave();
+        for (int i = 0; i < 150; i++) store.intSave["key " + i + "_"] = i;
+        Saver.Save(store);
+        Saver.Save(store);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Saver.Save(store);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Only file handles and paths are made anew; the stream and the cipher output are reused.
+        Assert.True(allocated < new FileInfo(SavePath).Length / 2, $"a save allocated {allocated} B");
+
+        for (int i = 150; i < 600; i++) store.intSave["key " + i + "_"] = i;
+        Saver.Save(store);
+        Assert.Equal(StoreBytes.Of(store), StoreBytes.Of(Saver.Load()));
+    }
+
+    [Fact]
     public void The_second_of_two_saves_is_what_the_file_holds()
     {
         var first = new DataSave();
