@@ -21,7 +21,7 @@ internal static class SceneCatalog
         [DemoScene] = DemoIsland.Build,
         [AxisCheckScene.Name] = AxisCheckScene.Build,
         [CameraMaskingScene.Name] = CameraMaskingScene.Build,
-        ["ui-gallery"] = _ => Engine.Raylib.UIGallery.Build(),
+        ["ui-gallery"] = _ => Demo.UIGallery.Build(),
         [PlayerScene.Name] = PlayerScene.Build,
         [GatheringScene.Name] = GatheringScene.Build,
         [GatheringScene.ChopName] = GatheringScene.BuildChop,

@@ -1,7 +1,6 @@
 using Engine.UI;
-using Quaternion = System.Numerics.Quaternion;
 
-namespace Engine.Raylib;
+namespace BubbleIsle.App.Demo;
 
 /// <summary>
 /// A scene showing every UI element: a screen canvas with texts, buttons, fills, a field, a scroll view and
