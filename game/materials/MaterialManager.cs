@@ -1,4 +1,5 @@
 using Engine.UI;
+using Varne;
 using Varne.Saver;
 using Varne.Tools;
 
@@ -126,6 +127,7 @@ public class MaterialManager : CachedReferences
     }
 
     /// <summary>Developer cheat: 500 of every material, first-time flags untouched.</summary>
+    [ConsoleFunction]
     public void AddResources()
     {
         foreach (var material in allMaterials.materials)
