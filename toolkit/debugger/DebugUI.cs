@@ -14,7 +14,7 @@ public static class DebugUI
 
     private static Sprite? s_rounded;
 
-    /// <summary>A rounded white rectangle, tinted by each image that shows it.</summary>
+    /// <summary>A rounded white rectangle for buttons, tinted by each image that shows it (stretched, so kept to small shapes).</summary>
     public static Sprite Rounded => s_rounded ??= RoundedSprite();
 
     public static RectTransform Stretch(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
@@ -54,8 +54,6 @@ public static class DebugUI
         var image = rect.gameObject.AddComponent<Image>();
         image.color = color;
         image.sprite = sprite;
-        // Nine-sliced, so the corners keep their radius however wide the rectangle is.
-        if (sprite is not null) image.type = Image.Type.Sliced;
         image.raycastTarget = catchesPointer;
         return image;
     }
@@ -106,7 +104,7 @@ public static class DebugUI
     /// <summary>A one-line text field with a light box, dark text and a grey hint while empty.</summary>
     public static InputField Field(RectTransform rect, string hint, int fontSize)
     {
-        Fill(rect, FieldBack, catchesPointer: true, Rounded);
+        Fill(rect, FieldBack, catchesPointer: true);
         var field = rect.gameObject.AddComponent<InputField>();
         var text = Label(rect, "Text", "", fontSize, TextAnchor.MiddleLeft, DarkInk);
         Inset(text.rectTransform, 12f);
@@ -134,9 +132,7 @@ public static class DebugUI
 
     private static Sprite RoundedSprite()
     {
-        var sprite = Sprite.Create("debug-rounded", 32, 32).RoundedRect(new Rect(0f, 0f, 32f, 32f), 8f, Color.white);
-        sprite.border = new Vector4(10f, 10f, 10f, 10f);
-        return sprite;
+        return Sprite.Create("debug-rounded", 32, 32).RoundedRect(new Rect(0f, 0f, 32f, 32f), 8f, Color.white);
     }
 
     private static void Inset(RectTransform rect, float inset)

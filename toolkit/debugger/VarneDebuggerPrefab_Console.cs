@@ -104,7 +104,7 @@ public static partial class VarneDebuggerPrefab
         var fade = dimmer.gameObject.AddComponent<CanvasGroup>();
         fade.alpha = 0f;
         var main = DebugUI.Stretch("Main", popup, 60f, 40f, 60f, 40f);
-        DebugUI.Fill(main, DebugUI.Bar, catchesPointer: true, DebugUI.Rounded);
+        DebugUI.Fill(main, DebugUI.Bar, catchesPointer: true);
         main.localScale = Vector3.zero;
         var view = DebugUI.Stretch("Trace", main, 16f, 16f, 16f, 64f);
         var content = DebugUI.ScrollView(view, new Color(0.05f, 0.05f, 0.06f, 1f), out var scroll);

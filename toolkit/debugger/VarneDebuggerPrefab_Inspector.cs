@@ -58,7 +58,7 @@ public static partial class VarneDebuggerPrefab
     private static RectTransform InspectorRowBase(string name)
     {
         var row = RectTransform.Create(name);
-        DebugUI.Fill(row, InspectorRow, catchesPointer: true, DebugUI.Rounded);
+        DebugUI.Fill(row, InspectorRow, catchesPointer: true);
         DebugUI.Size(row, height: InspectorRowHeight);
         return row;
     }

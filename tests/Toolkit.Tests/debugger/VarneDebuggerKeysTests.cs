@@ -22,17 +22,39 @@ public sealed class VarneDebuggerKeysTests
         Assert.False(VarneDebugger.IsOpen);
     }
 }
-public sealed class ProbeTests
+
+[Collection(RuntimeCollection.Name)]
+public sealed class VarneDebuggerEscapeTests
 {
     [Fact]
-    public void Probe()
+    public void The_backquote_toggles_without_being_typed_and_Esc_belongs_to_the_overlay_on_the_frame_it_closes_it()
     {
         using var rig = new OverlayRig();
-        var c = rig.overlay.container;
-        System.Console.Error.WriteLine($"before {c.anchoredPosition} rect {c.rect} canvas {rig.overlay.canvas.rectTransform.rect} draw {rig.overlay.canvas.drawList}");
+        Assert.False(VarneDebugger.ConsumesEscape);
+        rig.Frames(1, input => { input.SetKey(KeyCode.BackQuote, true); input.inputString = "`"; });
+        rig.Frames(1, input => { input.SetKey(KeyCode.BackQuote, false); input.inputString = ""; });
+        Assert.True(VarneDebugger.IsOpen);
+        Assert.Equal("", rig.console.commandField!.text);
+        Assert.True(VarneDebugger.ConsumesEscape);
+
+        bool consumedOnClosingFrame = false;
+        rig.Frames(1, input => input.SetKey(KeyCode.Escape, true));
+        consumedOnClosingFrame = VarneDebugger.ConsumesEscape;
+        rig.Frames(1, input => input.SetKey(KeyCode.Escape, false));
+        Assert.False(VarneDebugger.IsOpen);
+        Assert.True(consumedOnClosingFrame);
+        Assert.False(VarneDebugger.ConsumesEscape);
+        Assert.False(rig.console.commandField.isFocused);
+    }
+
+    [Fact]
+    public void A_backquote_typed_into_the_focused_field_while_closing_is_taken_out_again()
+    {
+        using var rig = new OverlayRig();
         rig.Press(KeyCode.F1);
-        rig.Frames(40);
-        System.Console.Error.WriteLine($"after {c.anchoredPosition} local {c.localPosition} rect {c.rect} canvas {rig.overlay.canvas.rectTransform.rect} en {rig.overlay.canvas.isActiveAndEnabled}");
-        System.Console.Error.WriteLine($"canvases {Engine.UI.UIContext.Current.canvases.Count} verts {rig.overlay.canvas.drawList.vertices.Length} glyphs {rig.overlay.canvas.drawList.glyphs.Length}");
+        rig.Type("ls");
+        rig.Frames(1, input => { input.SetKey(KeyCode.BackQuote, true); input.inputString = "`"; });
+        Assert.False(VarneDebugger.IsOpen);
+        Assert.Equal("ls", rig.console.commandField!.text);
     }
 }
