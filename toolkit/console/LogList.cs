@@ -4,8 +4,9 @@ namespace Varne;
 
 /// <summary>
 /// The console's rows as one tall list inside a scroll view. Every row keeps its measured height, but only the
-/// rows scrolled into view are active, so only they are laid out and drawn however long the log grows. While the
-/// view rests at the bottom it follows new rows.
+/// rows scrolled into view sit in the list; the others wait under an inactive holder, which the canvas passes over
+/// in one step. So only the rows in view are laid out and drawn, and a frame costs the same however long the log
+/// grows. While the view rests at the bottom it follows new rows.
 /// </summary>
 public class LogList : Behaviour
 {
@@ -16,6 +17,9 @@ public class LogList : Behaviour
 
     /// <summary>The list's own rectangle: anchored to the top of the view, as tall as every shown row together.</summary>
     public RectTransform content = null!;
+
+    /// <summary>An inactive rectangle as wide as the list, holding every row out of view.</summary>
+    public RectTransform store = null!;
 
     private readonly List<LogElement> _rows = new();
     private float[] _tops = new float[256];
@@ -28,7 +32,7 @@ public class LogList : Behaviour
     /// <summary>How many rows the filters let show.</summary>
     public int ShownCount => _rows.Count;
 
-    /// <summary>How many rows are active (in view) after the last update.</summary>
+    /// <summary>How many rows are in view after the last update.</summary>
     public int ActiveCount => _last - _first + 1;
 
     public float ContentHeight => _total;
@@ -37,7 +41,7 @@ public class LogList : Behaviour
     public void Add(LogElement element)
     {
         Measure(element);
-        element.gameObject.SetActive(false);
+        Park(element);
         if (!element.shown) return;
         _followBottom |= IsAtBottom();
         Append(element);
@@ -134,14 +138,13 @@ public class LogList : Behaviour
     private void ShowRange(int first, int last)
     {
         for (int i = _first; i <= _last && i < _rows.Count; i++)
-            if (i < first || i > last) SetRowActive(_rows[i], false);
+            if (i < first || i > last) Park(_rows[i]);
         for (int i = first; i <= last; i++)
         {
-            var row = _rows[i];
-            var rect = (RectTransform)row.transform;
+            var rect = (RectTransform)_rows[i].transform;
+            if (rect.parent != content) rect.SetParent(content, false);
             var position = new Vector2(0f, -_tops[i]);
             if (rect.anchoredPosition != position) rect.anchoredPosition = position;
-            SetRowActive(row, true);
         }
         _first = first;
         _last = last;
@@ -149,13 +152,13 @@ public class LogList : Behaviour
 
     private void HideActive()
     {
-        for (int i = _first; i <= _last && i < _rows.Count; i++) SetRowActive(_rows[i], false);
+        for (int i = _first; i <= _last && i < _rows.Count; i++) Park(_rows[i]);
         _first = 0;
         _last = -1;
     }
 
-    private static void SetRowActive(LogElement row, bool active)
+    private void Park(LogElement row)
     {
-        if (!row.IsDestroyed && row.gameObject.activeSelf != active) row.gameObject.SetActive(active);
+        if (!row.IsDestroyed && row.transform.parent != store) row.transform.SetParent(store, false);
     }
 }

@@ -23,6 +23,8 @@ public static partial class VarneDebuggerPrefab
         var list = content.gameObject.AddComponent<LogList>();
         list.view = view;
         list.content = content;
+        list.store = DebugUI.Stretch("OutOfView", content);
+        list.store.gameObject.SetActive(false);
         console.viewport = content;
         console.logList = list;
         console.logElementObj = LogRowPrefab();

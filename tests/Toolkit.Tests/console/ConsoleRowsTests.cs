@@ -118,25 +118,26 @@ public sealed class ConsoleRowsTests
     }
 
     [Fact]
-    public void Thousands_of_rows_keep_only_those_in_view_active_and_the_view_follows_the_newest()
+    public void Thousands_of_rows_keep_only_those_in_view_in_the_list_and_the_view_follows_the_newest()
     {
         using var rig = new OverlayRig();
         rig.overlay.OpenConsole();
         for (int i = 0; i < 3000; i++) rig.console.LogMessageReceived("row " + i, "", LogType.Log);
         rig.Frames(2);
         var list = rig.console.logList;
-        int active = rig.console.elements.Count(r => r.gameObject.activeSelf);
+        int active = rig.console.elements.Count(r => r.gameObject.activeInHierarchy);
         Assert.InRange(active, 1, 40);
+        Assert.Equal(active + 1, list.content.childCount);
         Assert.Equal(list.ActiveCount, active);
-        Assert.True(rig.console.elements[^1].gameObject.activeSelf);
-        Assert.False(rig.console.elements[0].gameObject.activeSelf);
+        Assert.True(rig.console.elements[^1].gameObject.activeInHierarchy);
+        Assert.False(rig.console.elements[0].gameObject.activeInHierarchy);
 
         // Scrolled to the top, the first rows show and the newest do not; a new row does not pull the view down.
         list.content.anchoredPosition = Vector2.zero;
         rig.Frames(1);
         rig.console.LogMessageReceived("newest", "", LogType.Log);
         rig.Frames(1);
-        Assert.True(rig.console.elements[0].gameObject.activeSelf);
-        Assert.False(rig.console.elements[^1].gameObject.activeSelf);
+        Assert.True(rig.console.elements[0].gameObject.activeInHierarchy);
+        Assert.False(rig.console.elements[^1].gameObject.activeInHierarchy);
     }
 }
