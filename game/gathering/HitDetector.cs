@@ -21,11 +21,11 @@ public class HitDetector : CachedReferences
         if (target == prevInteractable && Time.time <= hitCD) return;
         prevInteractable = target;
         if (tool.level < target.level) handTool.interactionManager.CutFailAnimation();
-        else Hit(target, tool.GetCurrentTool().damage);
+        else Hit(target, tool.GetCurrentTool().damage, toolManager);
         hitCD = Time.time + Time.deltaTime + HitCooldown;
     }
 
-    private static void Hit(InteractableObject target, int damage)
+    private static void Hit(InteractableObject target, int damage, ToolManager toolManager)
     {
         target.farmableMaterial?.ReceivedHit(damage);
         if (target.itemDrawFeel is { } feel)
@@ -33,5 +33,6 @@ public class HitDetector : CachedReferences
             feel.InstanceOne();
             feel.FarmOne(1, true, target.transform);
         }
+        if (target.enemy is { } enemy && toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
     }
 }
