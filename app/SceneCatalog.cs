@@ -27,6 +27,10 @@ internal static class SceneCatalog
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
         [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
         [GatheringScene.MineName] = GatheringScene.BuildMine,
+        [EnemyScene.Name] = EnemyScene.Build,
+        [EnemyScene.FightName] = EnemyScene.BuildFight,
+        [EnemyScene.StrongName] = EnemyScene.BuildStrong,
+        [EnemyScene.DeathName] = EnemyScene.BuildDeath,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

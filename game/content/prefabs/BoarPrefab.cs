@@ -19,12 +19,15 @@ public static class BoarPrefab
     private static readonly Color LevelColour = Color.white;
     private static readonly Color TooStrongColour = new(1f, 0.25f, 0.2f);
 
-    public static Prefab For(EnemyKind kind, GameContent content) => new(kind.name, () => Build(kind, content).gameObject);
+    /// <summary>A boar first facing <paramref name="yaw"/>; instantiate it with that same turn (or none).</summary>
+    public static Prefab For(EnemyKind kind, GameContent content, float yaw = 0f) => new(kind.name, () => Build(kind, content, yaw).gameObject);
 
-    public static Enemy Build(EnemyKind kind, GameContent content)
+    // Turned before the health display is added, so the display's pinned rotation faces the camera whatever the yaw.
+    public static Enemy Build(EnemyKind kind, GameContent content, float yaw = 0f)
     {
         GameLayers.Register();
         var root = new GameObject(kind.name);
+        root.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = Mass;
         rb.constraints = RigidbodyConstraints.FreezeRotation;
@@ -58,6 +61,7 @@ public static class BoarPrefab
         feel.material = content.Material(kind.material);
         enemy.itemDrawFeel = feel;
 
+        root.AddComponent<EnemyBindings>().enemy = enemy;
         var respawn = root.AddComponent<EnemyRespawn>();
         respawn.enemy = enemy;
         respawn.probe = enemy.rends[0];
@@ -88,8 +92,10 @@ public static class BoarPrefab
         var body = Child(holder.transform, "Body");
         body.layer = GameLayers.Interactable;
         var box = body.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.75f, 0.9f, 1.5f) * kind.size;
-        box.center = new Vector3(0f, 0.45f * kind.size, 0.1f * kind.size);
+        // Kept under the obstacle ray's height, so the ray sees past the enemy's own body.
+        float height = MathF.Min(0.9f * kind.size, 0.95f);
+        box.size = new Vector3(0.75f * kind.size, height, 1.5f * kind.size);
+        box.center = new Vector3(0f, height * 0.5f, 0.1f * kind.size);
         box.sharedMaterial = new PhysicsMaterial("Boar") { dynamicFriction = 0f, staticFriction = 0f };
         return holder;
     }
