@@ -65,7 +65,8 @@ public partial class Enemy
 
     public void Hurt(float _damage)
     {
-        if (hurtCD > Time.time) return;
+        // A beaten enemy takes no more hits: a second death would drop its bones twice.
+        if (!alive || hurtCD > Time.time) return;
         hurtCD = Time.time + HurtCoolDown;
 
         Tweens.Kill(hurtTweenID);
