@@ -42,15 +42,14 @@ public static class EnemyScene
         Walk(player, [new Vector3(-0.5f, 0f, 1f)]);
     }
 
-    /// <summary>On the island, a player low on health walks out to a boar, falls, and respawns in the dome.</summary>
+    /// <summary>On the island, a player low on health walks out of the dome to a boar, falls, and respawns in the dome.</summary>
     public static void BuildDeath(Scene scene)
     {
         IslandScene.Build(scene);
         var parts = IslandScene.Last!;
-        var player = parts.player;
-        var boar = parts.level.layout.enemies[0].position;
-        Walk(player, [new Vector3(0f, 0f, 4.5f), new Vector3(boar.x * 0.3f, 0f, boar.z * 0.6f), new Vector3(boar.x * 0.6f, 0f, boar.z * 0.75f)]);
-        player.gameObject.AddComponent<LowHealthStart>().health = 12f;
+        Place(EnemyKind.Boar, GameContent.Load(), new Vector3(0f, 0f, -10f), 0f).patrol = false;
+        Walk(parts.player, [new Vector3(0f, 0f, -6.5f)]);
+        parts.player.gameObject.AddComponent<LowHealthStart>().health = 12f;
     }
 
     private static Enemy Place(EnemyKind kind, GameContent content, Vector3 at, float yaw) =>
