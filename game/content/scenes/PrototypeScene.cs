@@ -72,6 +72,8 @@ public static class PrototypeScene
         var ground = floor.AddComponent<BoxCollider>();
         ground.size = new Vector3(HalfWidth * 2f, 1f, length);
         ground.center = new Vector3(0f, -0.5f, middle);
+        // A slippery floor: the walker sets its own velocity every step and should keep all of it.
+        ground.sharedMaterial = new PhysicsMaterial("Floor") { dynamicFriction = 0f, staticFriction = 0f };
 
         Wall(new Vector3(-HalfWidth - 0.2f, 0f, middle), new Vector3(0.4f, WallHeight, length + 0.8f));
         Wall(new Vector3(HalfWidth + 0.2f, 0f, middle), new Vector3(0.4f, WallHeight, length + 0.8f));
