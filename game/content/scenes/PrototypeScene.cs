@@ -13,7 +13,7 @@ public static class PrototypeScene
 {
     public const string Name = "prototype";
     public const string Room1 = "Room 1", Room2 = CharacterCollision.FinishTrigger;
-    public const string FindKey = "Find the key", OpenDoor = "Open the door", ReachFinish = "Reach the finish";
+    public const string FindKey = "Find the key", OpenDoor = "Open the door", ReachFinish = "Reach the finish", Finished = "You made it!";
     public const float DoorAngle = -100f;
     // Wider than the island's lens, so a portrait window shows a room from wall to wall.
     public const float FieldOfView = 55f;
@@ -58,7 +58,7 @@ public static class PrototypeScene
         var cameras = BuildCameras(walker.transform, finish.transform, cameraState);
         var clicks = BuildClicks(walker, floor);
         var hint = BuildHint();
-        var progress = BuildProgress(key, beacon, hint);
+        var progress = BuildProgress(key, beacon, hint, cameraState);
         return new Parts(walker, key, door, floor, finish, cameraState, cameras, progress, clicks, hint, beacon);
     }
 
@@ -245,8 +245,9 @@ public static class PrototypeScene
         return text;
     }
 
-    // Find the key (the key spins, the beacon is red) → open the door (amber, spinning) → reach the finish (green).
-    private static StateManager BuildProgress(Key key, Renderer beacon, Text hint)
+    // Find the key (the key spins, the beacon is red) → open the door (amber, spinning) → reach the finish (green,
+    // spinning fast) → made it, once the camera shows the second room (white).
+    private static StateManager BuildProgress(Key key, Renderer beacon, Text hint, Animator cameraState)
     {
         var machine = new GameObject("Progress").AddComponent<StateManager>();
         machine.statesData =
@@ -255,7 +256,9 @@ public static class PrototypeScene
                 new ItemStateCondition { item = key, state = Item.ItemState.OnInventory, targetState = OpenDoor }),
             Stage(OpenDoor, hint, new TintAction { target = beacon, color = Amber }, new SpinAction { target = beacon.transform, degreesPerSecond = 90f },
                 new ItemStateCondition { item = key, usedUp = true, targetState = ReachFinish }),
-            Stage(ReachFinish, hint, new TintAction { target = beacon, color = Green }, new SpinAction { target = beacon.transform, degreesPerSecond = 240f }),
+            Stage(ReachFinish, hint, new TintAction { target = beacon, color = Green }, new SpinAction { target = beacon.transform, degreesPerSecond = 240f },
+                new AnimatorStateCondition { animator = cameraState, stateName = Room2, targetState = Finished }),
+            Stage(Finished, hint, new TintAction { target = beacon, color = Color.white }, new SpinAction { target = beacon.transform, degreesPerSecond = 60f }),
         ];
         return machine;
     }

@@ -48,9 +48,11 @@ public sealed class DoorAndKeyTests
         Assert.Equal(360f + PrototypeScene.DoorAngle, rig.Parts.door.transform.localEulerAngles.y, 0.1f);
         Assert.Equal(PrototypeScene.ReachFinish, rig.Parts.progress.CurrentState!.Name);
 
-        // The doorway is open: the walker goes on into the second room.
+        // The doorway is open: the walker goes on through the second room to the finish.
         rig.Hold(KeyCode.W, 1f);
         Assert.True(rig.WalkerAt.z > PrototypeScene.MiddleWall + 1f, $"walker at {rig.WalkerAt}");
+        rig.Hold(KeyCode.W, 1f);
+        Assert.Equal(PrototypeScene.Finished, rig.Parts.hint.text);
     }
 
     [Fact]
