@@ -31,6 +31,7 @@ internal static class SceneCatalog
         [EnemyScene.FightName] = EnemyScene.BuildFight,
         [EnemyScene.StrongName] = EnemyScene.BuildStrong,
         [EnemyScene.DeathName] = EnemyScene.BuildDeath,
+        [PrototypeScene.Name] = PrototypeScene.Build,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;
