@@ -4,7 +4,7 @@ namespace BubbleIsle;
 public partial class IslandAutopilot
 {
     /// <summary>How much further than an enemy's chase range the bot keeps from one it cannot beat.</summary>
-    public const float DangerMargin = 2f;
+    public const float DangerMargin = 1f;
 
     private List<Enemy>? _enemies;
 

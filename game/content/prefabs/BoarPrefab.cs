@@ -62,6 +62,7 @@ public static class BoarPrefab
         enemy.itemDrawFeel = feel;
 
         root.AddComponent<EnemyBindings>().enemy = enemy;
+        root.AddComponent<EnemyHomeRange>().enemy = enemy;
         var respawn = root.AddComponent<EnemyRespawn>();
         respawn.enemy = enemy;
         respawn.probe = enemy.rends[0];
