@@ -261,14 +261,18 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void A_beaten_boar_comes_back_at_its_start_after_thirty_seconds_once_that_spot_is_off_screen()
+    public void A_beaten_boar_shakes_the_camera_and_comes_back_at_its_start_after_thirty_seconds_once_that_spot_is_off_screen()
     {
         var player = GameScene.Player(_world, new Vector3(0f, 0f, -3f));
-        _world.Build(() => CameraRigPrefab.Build(player.transform, Vector3.zero));
+        var cameras = _world.Build(() => CameraRigPrefab.Build(player.transform, Vector3.zero));
+        player.GetComponent<PlayerBindings>()!.cameraManager = cameras;
         var boar = Boar(new Vector3(1f, 0f, 0f), Stand);
         _world.Frames(2);
         boar.rb.position = new Vector3(3f, 0f, 0f);
+        Haptics.Clear();
         boar.Die();
+        // The strong shake of a beaten boar ends in a heavy buzz.
+        Assert.Equal([HapticPreset.Heavy], Haptics.Played.Select(h => h.preset));
 
         _world.Seconds(31f);
         Assert.False(boar.alive);
