@@ -34,7 +34,8 @@ public partial class Player : Character
     public GameObject? arrowOnboarding;
     public Movement movement = null!;
 
-    private Coroutine? _regeneration;
+    private int _regenerationID;
+    private Action? _regenerate;
     private Action? _updateSecondFill;
 
     protected override void Awake()

@@ -286,6 +286,29 @@ public sealed class EnemyTests : IDisposable
         Assert.Same(boar.transform, boar.diePs!.transform.parent);
     }
 
+    [Fact]
+    public void Wandering_chasing_and_attacking_boars_allocate_nothing_once_warm()
+    {
+        var player = GameScene.Player(_world, Vector3.zero);
+        player.inDome = true;
+        player.maxHp = float.MaxValue;
+        player.currentHp = float.MaxValue;
+        Boar(new Vector3(0f, 0f, 3f), Stand, yaw: 180f);
+        Boar(new Vector3(10f, 0f, 0f));
+        Boar(new Vector3(-10f, 0f, 0f));
+        _world.Seconds(20f);
+
+        // One clean window of three is enough: the runtime's own one-off work may land in any of them.
+        bool clean = false;
+        for (int w = 0; w < 3 && !clean; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _world.Seconds(5f);
+            clean = GC.GetAllocatedBytesForCurrentThread() - before == 0;
+        }
+        Assert.True(clean);
+    }
+
     private static Vector3 Flat(Vector3 v) => new(MathF.Round(v.x, 3), 0f, MathF.Round(v.z, 3));
 
     private bool RunUntil(Func<bool> condition, float seconds)
