@@ -3,7 +3,7 @@ namespace BubbleIsle;
 /// <summary>
 /// A scripted player for demos, benchmarks and soak runs: chops the nearest standing pine until it holds
 /// what the dome's site asks, walks onto the site, waits for the step, steps off, and starts again.
-/// It steers through the input manager's stick direction, after the joypads have written theirs.
+/// It steers through the input manager's door, as the stick does, after the joypads have written theirs.
 /// </summary>
 public class IslandAutopilot : Behaviour
 {
@@ -39,15 +39,15 @@ public class IslandAutopilot : Behaviour
         var input = player.inputManager;
         if (!input.active || phase == Phase.Done)
         {
-            input.joyDirL = Vector2.zero;
+            input.Steer(Vector2.zero);
             return;
         }
-        input.joyDirL = phase switch
+        input.Steer(phase switch
         {
             Phase.Gather => Gather(),
             Phase.Deliver => Deliver(),
             _ => StepOff(),
-        };
+        });
     }
 
     private bool Delivering => site.currentStep >= stepsToComplete;
