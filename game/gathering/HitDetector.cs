@@ -28,10 +28,6 @@ public class HitDetector : CachedReferences
     private static void Hit(InteractableObject target, int damage)
     {
         target.farmableMaterial?.ReceivedHit(damage);
-        if (target.itemDrawFeel is { } feel)
-        {
-            feel.InstanceOne();
-            feel.FarmOne(1, true, target.transform);
-        }
+        target.itemDrawFeel?.Gain(1);
     }
 }
