@@ -27,6 +27,7 @@ internal static class SceneCatalog
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
         [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
         [GatheringScene.MineName] = GatheringScene.BuildMine,
+        [PrototypeScene.Name] = PrototypeScene.Build,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;
