@@ -103,11 +103,7 @@ public partial class Enemy
         hpAlpha?.gameObject.SetActive(false);
         inChaseRange = false;
 
-        if (itemDrawFeel is not null)
-        {
-            for (int i = 0; i < DeathFlights; i++) itemDrawFeel.InstanceOne();
-            itemDrawFeel.FarmOne(DeathDrop, true, MyTransform);
-        }
+        if (itemDrawFeel is not null) Drop(itemDrawFeel);
 
         if (diePs is not null)
         {
@@ -118,6 +114,15 @@ public partial class Enemy
 
         alive = false;
         onDead?.Invoke(this);
+    }
+
+    // The gain credits the units, floats their text and sends one burst of pieces; the other bursts make a beaten enemy the bigger show.
+    private void Drop(ItemDrawFeel drop)
+    {
+        drop.Gain(DeathDrop);
+        if (ParticleFeelManager.instance is not { } flights) return;
+        for (int burst = 1; burst < DeathFlights; burst++)
+            for (int i = 0; i < Random.Range(1, 5); i++) flights.ToPlayer(MyTransform.position, drop.material);
     }
 
     private void SetSurface(Material? surface)

@@ -28,11 +28,7 @@ public class HitDetector : CachedReferences
     private static void Hit(InteractableObject target, int damage, ToolManager toolManager)
     {
         target.farmableMaterial?.ReceivedHit(damage);
-        if (target.itemDrawFeel is { } feel)
-        {
-            feel.InstanceOne();
-            feel.FarmOne(1, true, target.transform);
-        }
+        target.itemDrawFeel?.Gain(1);
         if (target.enemy is { } enemy && toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
     }
 }

@@ -67,10 +67,6 @@ public partial class Player : Character
 
     public override void ManageAnimations() => base.ManageAnimations();
 
-    public override bool GetJoyActive() => inputManager.active;
-
-    public override Vector2 GetJoyL() => inputManager.joyDirL;
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Dome")) inDome = true;

@@ -34,6 +34,22 @@ public sealed class InteractionManagerTests : IDisposable
         Assert.Same(boar.colliders.GetComponent<InteractableObject>(), Detector(player).interactableObj);
     }
 
+    // Forty small colliders fill the box before the boar: every one is walked, so the boar still wins.
+    [Fact]
+    public void A_crowded_box_still_finds_the_enemy_among_its_colliders()
+    {
+        var player = GameScene.Player(_world, Vector3.zero);
+        GameScene.Farmable(_world, FarmableKind.Pine, new Vector3(-0.5f, 0f, 1.2f));
+        var clutter = new GameObject("Clutter") { layer = GameLayers.Interactable };
+        clutter.transform.position = new Vector3(-0.3f, 0f, 1.2f);
+        for (int i = 0; i < 40; i++) clutter.AddComponent<BoxCollider>().size = new Vector3(0.1f, 0.1f, 0.1f);
+        var boar = Enemy(new Vector3(0.5f, 0f, 1.2f), 1);
+        _world.Frames(2);
+
+        Assert.Equal(InteractionType.Attack, Detector(player).currentInteraction);
+        Assert.Same(boar.GetComponent<InteractableObject>(), Detector(player).interactableObj);
+    }
+
     [Fact]
     public void An_enemy_too_strong_for_the_weapon_freezes_the_choice_while_it_stays()
     {
