@@ -47,7 +47,7 @@ public sealed class InteractionManagerTests : IDisposable
         _world.Frames(2);
 
         Assert.Equal(InteractionType.Attack, Detector(player).currentInteraction);
-        Assert.Same(boar.GetComponent<InteractableObject>(), Detector(player).interactableObj);
+        Assert.Same(boar.colliders.GetComponent<InteractableObject>(), Detector(player).interactableObj);
     }
 
     [Fact]
