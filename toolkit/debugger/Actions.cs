@@ -12,9 +12,24 @@ public class Actions : Behaviour
 
     protected override void OnEnable() => LoadData();
 
-    protected override void OnDisable()
+    protected override void OnDisable() => DestroyRows();
+
+    /// <summary>Lists the scene's members afresh while the window stays shown (the overlay is opened again, a scene loaded).</summary>
+    public void Reload()
     {
-        foreach (var panel in instantedPanels) Destroy(panel);
+        if (!isActiveAndEnabled) return;
+        DestroyRows();
+        LoadData();
+    }
+
+    private void DestroyRows()
+    {
+        // Out of the pivot at once, so rows listed again in this frame take their places among the living ones.
+        foreach (var panel in instantedPanels)
+        {
+            panel.transform.SetParent(null, false);
+            Destroy(panel);
+        }
         instantedPanels.Clear();
     }
 

@@ -84,6 +84,8 @@ public partial class VarneDebugger : Behaviour
         canvasScaler.referenceResolution = portrait ? new Vector2(800f, 600f) : new Vector2(2000f, 600f);
         Slide(Vector2.zero);
         SetActiveWindow(currentWindow);
+        // The window stayed enabled while the panel was up, so its rows may name components gone since.
+        action.Reload();
     }
 
     public void HideDebugger()
@@ -113,6 +115,7 @@ public partial class VarneDebugger : Behaviour
         Park();
         canvas.enabled = true;
         debuggingVariables.LoadData();
+        action.Reload();
     }
 
     // Hidden just above the top edge, however tall the screen has become since.

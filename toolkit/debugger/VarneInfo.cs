@@ -12,6 +12,9 @@ public class VarneInfo : Behaviour
     public Text versionText = null!;
     public Text resolutionText = null!;
 
+    private const int CachedRates = 1000;
+    private static readonly string?[] s_fpsTexts = new string?[CachedRates];
+
     private int _width, _height;
 
     protected override void Awake()
@@ -22,8 +25,13 @@ public class VarneInfo : Behaviour
     }
 
     /// <summary>The rate of the frame the reading is taken in, not an average: "FPS: " and the whole number.</summary>
-    public static string FpsText(float unscaledDeltaTime) =>
-        "FPS: " + NumberText.Of(unscaledDeltaTime > 0f ? (int)MathF.Round(1f / unscaledDeltaTime, MidpointRounding.AwayFromZero) : 0);
+    public static string FpsText(float unscaledDeltaTime)
+    {
+        int rate = unscaledDeltaTime > 0f ? (int)MathF.Min(MathF.Round(1f / unscaledDeltaTime, MidpointRounding.AwayFromZero), int.MaxValue) : 0;
+        // Readings repeat, so each text is made once: the running game allocates nothing for it.
+        if ((uint)rate >= CachedRates) return "FPS: " + NumberText.Of(rate);
+        return s_fpsTexts[rate] ??= "FPS: " + NumberText.Of(rate);
+    }
 
     public IEnumerator UpdateFpsCounter()
     {

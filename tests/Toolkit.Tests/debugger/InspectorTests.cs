@@ -61,6 +61,22 @@ public sealed class InspectorTests
     }
 
     [Fact]
+    public void Opening_the_overlay_again_lists_the_components_present_then()
+    {
+        var (rig, tuned) = Build();
+        using var _ = rig;
+        Object.Destroy(tuned.gameObject);
+        new GameObject("Other").AddComponent<Tuned>();
+        rig.Frames(1);
+        rig.overlay.ShowDebugger();
+        rig.Frames(1);
+        var functions = rig.overlay.action.instantedPanels.Select(p => p.GetComponent<ActionsFunction>()).OfType<ActionsFunction>().ToList();
+        Assert.Equal(2, functions.Count);
+        Assert.All(functions, f => Assert.Equal("Other", f.parentObj.name));
+        Assert.Equal(10, rig.overlay.action.generalPivot.childCount);
+    }
+
+    [Fact]
     public void A_button_on_screen_calls_its_method_when_clicked()
     {
         var (rig, tuned) = Build();
