@@ -25,7 +25,7 @@ public sealed class DevToolsTour : Behaviour
     protected override void Update()
     {
         _frame++;
-        if (_frame is >= 60 and < 60 + SwipeFrames) Swipe(_frame - 60, down: true);
+        if (_frame is >= 54 and < 54 + SwipeFrames) Swipe(_frame - 54, down: true);
         else if (_frame == 130) PressAddResources();
         else if (_frame is >= 180 and < 180 + SwipeFrames) Swipe(_frame - 180, down: false);
         else if (_frame == 250) Debug.LogError("The sawmill has no worker yet");

@@ -79,7 +79,7 @@ public static class DebugUI
     }
 
     /// <summary>A rounded button with a centred caption, laid out by its parent's group.</summary>
-    public static Button Button(Transform parent, string caption, Color color, Action? onClick, float width = 170f, int fontSize = 24)
+    public static Button Button(Transform parent, string caption, Color color, Action? onClick, float width = 170f, int fontSize = 24, float minWidth = -1f)
     {
         var rect = RectTransform.Create(caption, parent);
         var image = Fill(rect, color, catchesPointer: true, Rounded);
@@ -87,7 +87,8 @@ public static class DebugUI
         button.targetGraphic = image;
         if (onClick is not null) button.onClick.AddPersistentListener(onClick);
         Label(rect, "Label", caption, fontSize, TextAnchor.MiddleCenter, DarkInk);
-        Size(rect, width);
+        // Buttons give up width (by default half of it) when a narrow (portrait) screen has no room for all of a row.
+        Size(rect, width).minWidth = minWidth >= 0f ? minWidth : width * 0.5f;
         return button;
     }
 

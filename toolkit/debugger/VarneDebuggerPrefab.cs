@@ -57,35 +57,33 @@ public static partial class VarneDebuggerPrefab
     {
         var bar = DebugUI.TopStrip("TopBar", container, TopBarHeight);
         DebugUI.Fill(bar, DebugUI.Bar);
-        var group = DebugUI.Row(bar, 12f, new RectOffset(16, 16, 10, 10));
+        var group = DebugUI.Row(bar, 10f, new RectOffset(8, 8, 10, 10));
         group.childForceExpandHeight = true;
         var tabs = new Image[WindowNames.Length];
         for (int i = 0; i < WindowNames.Length; i++)
         {
             int index = i;
-            tabs[i] = (Image)DebugUI.Button(bar, WindowNames[i], Color.white, () => debugger.SetActiveWindow(index)).targetGraphic!;
+            tabs[i] = (Image)DebugUI.Button(bar, WindowNames[i], Color.white, () => debugger.SetActiveWindow(index), 160f, 21, 100f).targetGraphic!;
         }
+        // A right-aligned block of three short lines, narrow enough for a portrait screen.
         var info = RectTransform.Create("Info", bar);
-        DebugUI.Size(info, flexibleWidth: 1f);
-        var infoRow = DebugUI.Row(info, 24f, new RectOffset(0, 0, 0, 0));
-        infoRow.childAlignment = TextAnchor.MiddleRight;
-        infoRow.childForceExpandHeight = true;
-        var version = InfoText(info, "Version");
-        var resolution = InfoText(info, "Resolution");
-        var fps = InfoText(info, "Fps");
+        DebugUI.Size(info, width: 90f, flexibleWidth: 1f);
+        var lines = info.gameObject.AddComponent<VerticalLayoutGroup>();
+        lines.childAlignment = TextAnchor.MiddleRight;
+        lines.childForceExpandHeight = false;
         var readout = info.gameObject.AddComponent<VarneInfo>();
-        readout.versionText = version;
-        readout.resolutionText = resolution;
-        readout.fpsText = fps;
-        DebugUI.Button(bar, "Close", new Color(0.85f, 0.45f, 0.4f), debugger.HideDebugger, 130f);
+        readout.versionText = InfoText(info, "Version");
+        readout.resolutionText = InfoText(info, "Resolution");
+        readout.fpsText = InfoText(info, "Fps");
+        DebugUI.Button(bar, "Close", new Color(0.85f, 0.45f, 0.4f), debugger.HideDebugger, 120f, 21);
         return tabs;
     }
 
     private static Text InfoText(RectTransform parent, string name)
     {
-        var text = DebugUI.Label(parent, name, "", 24, TextAnchor.MiddleRight);
+        var text = DebugUI.Label(parent, name, "", 15, TextAnchor.MiddleRight);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        DebugUI.Size(text, width: 150f);
+        DebugUI.Size(text, height: 15f);
         return text;
     }
 

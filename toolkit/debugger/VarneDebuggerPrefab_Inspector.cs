@@ -14,7 +14,7 @@ public static partial class VarneDebuggerPrefab
     {
         var window = DebugUI.Stretch(WindowNames[1], area);
         var actions = window.gameObject.AddComponent<Actions>();
-        var column = Column(window, "Functions and fields of the scene's components");
+        var column = Column(window, "Scene functions and fields");
         actions.generalPivot = column;
         actions.functionPrefab = FunctionRowPrefab();
         actions.fieldPrefab = FieldRowPrefab();
