@@ -27,6 +27,9 @@ internal static class SceneCatalog
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
         [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
         [GatheringScene.MineName] = GatheringScene.BuildMine,
+        [MarketScene.Name] = MarketScene.Build,
+        [MarketScene.UpgradedName] = MarketScene.BuildUpgraded,
+        [MarketScene.StallName] = MarketScene.BuildStall,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

@@ -10,18 +10,22 @@ public sealed class MarketPanelLooks
 
     private MarketPanelLooks(string name, Color plate, Color rim, Color button, Color tile, Color title)
     {
-        this.plate = Sprite.Create(name + "Plate", 96, 96).RoundedRect(new Rect(0f, 0f, 96f, 96f), 20f, rim).RoundedRect(new Rect(6f, 6f, 84f, 84f), 16f, plate);
+        _name = name;
+        _plate = plate;
+        _rim = rim;
         enable = Sprite.Create(name + "Sell", 160, 64).RoundedRect(new Rect(0f, 0f, 160f, 64f), 22f, button);
         disable = Sprite.Create(name + "SellOff", 160, 64).RoundedRect(new Rect(0f, 0f, 160f, 64f), 22f, Disabled);
         enableItem = Sprite.Create(name + "Tile", 64, 64).RoundedRect(new Rect(0f, 0f, 64f, 64f), 14f, tile);
         disableItem = Sprite.Create(name + "TileOff", 64, 64).RoundedRect(new Rect(0f, 0f, 64f, 64f), 14f, DisabledTile);
         close = Sprite.Create(name + "Close", 64, 64).Circle(new Vector2(32f, 32f), 30f, rim)
             .Line(new Vector2(20f, 20f), new Vector2(44f, 44f), 7f, Color.white).Line(new Vector2(20f, 44f), new Vector2(44f, 20f), 7f, Color.white);
-        selection = Sprite.Create(name + "Chosen", 192, 64).RoundedRect(new Rect(0f, 0f, 192f, 64f), 20f, new Color(1f, 0.86f, 0.3f, 0.35f));
+        selection = Sprite.Create(name + "Chosen", 400, 68).RoundedRect(new Rect(0f, 0f, 400f, 68f), 24f, new Color(1f, 0.86f, 0.3f, 0.35f));
         titleColour = title;
     }
 
-    public Sprite plate { get; }
+    private readonly string _name;
+    private readonly Color _plate, _rim;
+
     public Sprite enable { get; }
     public Sprite disable { get; }
     public Sprite enableItem { get; }
@@ -29,6 +33,14 @@ public sealed class MarketPanelLooks
     public Sprite close { get; }
     public Sprite selection { get; }
     public Color titleColour { get; }
+
+    /// <summary>The panel's plate, drawn at a quarter of its size in the panel's own proportions so its corners stay round.</summary>
+    public Sprite Plate(Vector2 size)
+    {
+        float w = MathF.Round(size.x / 4f), h = MathF.Round(size.y / 4f);
+        return Sprite.Create(_name + "Plate", (int)w, (int)h)
+            .RoundedRect(new Rect(0f, 0f, w, h), 16f, _rim).RoundedRect(new Rect(5f, 5f, w - 10f, h - 10f), 12f, _plate);
+    }
 
     /// <summary>Dark wood with a warm rim, green buttons, cream tiles.</summary>
     public static MarketPanelLooks Rustic() => new("Market", new Color(0.33f, 0.22f, 0.13f, 0.97f), new Color(0.78f, 0.5f, 0.24f),

@@ -10,7 +10,7 @@ namespace BubbleIsle;
 /// </summary>
 public static class MarketPanelPrefab
 {
-    public const float PanelWidth = 880f, RowHeight = 150f, TitleHeight = 130f, HiddenDepth = 700f;
+    public const float PanelWidth = 880f, RowHeight = 140f, TitleHeight = 120f, HiddenDepth = 700f;
     public const float TileSize = 112f, IconSize = 84f;
     public const string SellLabel = "Sell";
 
@@ -59,7 +59,7 @@ public static class MarketPanelPrefab
         panel.anchoredPosition = new Vector2(0f, -HiddenDepth);
         panel.sizeDelta = new Vector2(PanelWidth, height);
         var plate = panel.gameObject.AddComponent<Image>();
-        plate.sprite = looks.plate;
+        plate.sprite = looks.Plate(panel.sizeDelta);
         ui.Panel = panel.gameObject;
 
         var heading = Label(panel, "Title", title, 72, looks.titleColour, TextAnchor.MiddleCenter);
