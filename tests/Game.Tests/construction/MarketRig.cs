@@ -6,7 +6,7 @@ namespace Game.Tests.construction;
 
 /// <summary>
 /// A small island with a market for market tests: the player, the inventory, the screen UI with both market
-/// panels, a dome of three stages whose second upgrades the market, and the market's stall asking 5 stone.
+/// panels, a dome of four stages whose second upgrades the market, and the market's stall asking 5 stone.
 /// <see cref="Restart"/> quits and starts again on the same save.
 /// </summary>
 public sealed class MarketRig : IDisposable
@@ -25,6 +25,7 @@ public sealed class MarketRig : IDisposable
           "sites": [
             { "id": "dome-site", "uid": "{{DomeSiteUid}}", "position": [0, 0, 4], "steps": [
               { "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 1 } ] },
+              { "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 1 } ] },
               { "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 1 } ] } ] },
             { "id": "stall", "uid": "{{StallUid}}", "position": [-4, 0, 0], "steps": [
               { "levelNeeded": 0, "needs": [ { "material": "Stone", "amount": 5 } ] } ] }
@@ -34,7 +35,7 @@ public sealed class MarketRig : IDisposable
                         { "material": "Stone", "quantity": 10 }, { "material": "Gear", "quantity": 3 } ] },
           "dome": { "uniqueID": "{{DomeUid}}", "position": [0, 0, 0], "radius": 5, "site": "dome-site",
             "stages": [ { "targetExpansion": 1, "upgrades": [] }, { "targetExpansion": 1.5, "upgrades": [] },
-                        { "targetExpansion": 2, "upgrades": ["market"] } ] }
+                        { "targetExpansion": 2, "upgrades": ["market"] }, { "targetExpansion": 2.5, "upgrades": [] } ] }
         }
         """;
 
