@@ -30,6 +30,11 @@ internal static class SceneCatalog
         [MarketScene.Name] = MarketScene.Build,
         [MarketScene.UpgradedName] = MarketScene.BuildUpgraded,
         [MarketScene.StallName] = MarketScene.BuildStall,
+        [EnemyScene.Name] = EnemyScene.Build,
+        [EnemyScene.FightName] = EnemyScene.BuildFight,
+        [EnemyScene.StrongName] = EnemyScene.BuildStrong,
+        [EnemyScene.DeathName] = EnemyScene.BuildDeath,
+        [PrototypeScene.Name] = PrototypeScene.Build,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

@@ -61,7 +61,7 @@ public partial class MarketManagerUI
     {
         IsOpen = true;
         TouchJoypadManager.Instance?.Disable();
-        if (GameManager.instance is { } game) game.playerInput.joyDirL = Vector2.zero;
+        GameManager.instance?.playerInput.Steer(Vector2.zero);
     }
 
     private void OnClosed()

@@ -31,6 +31,7 @@ public sealed partial class LevelTemplate
         BuildDome(root.transform, ground, sites[Array.IndexOf(layout.sites, layout.dome.site)]);
         WireUpgrades(root.GetComponentInChildren<BubbleNexus>()!, market);
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
+        BuildEnemies(root.transform);
         return root;
     }
 
