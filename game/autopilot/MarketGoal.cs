@@ -8,14 +8,14 @@ namespace BubbleIsle;
 public sealed class MarketGoal : IAutopilotGoal
 {
     public const string CoinName = "Coin";
-
-    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", NotBehindTheMarket);
-    // The way round the building: its distance from the building's middle, the turn per waypoint, and the
-    // cone in front from which the rug can be walked to straight.
+    // The way round the building: its distance from the building's middle, the turn per waypoint, the cone
+    // in front from which the rug can be walked to straight, and how near a waypoint counts as reached.
     public const float OrbitRadius = 4f;
     public const float TurnStep = 45f;
     public const float FrontAngle = 35f;
     public const float OrbitArrive = 0.8f;
+
+    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", NotBehindTheMarket);
 
     public bool Wants(IslandAutopilot bot)
     {
@@ -38,21 +38,18 @@ public sealed class MarketGoal : IAutopilotGoal
         }
         var building = place.transform;
         if (Stall(place) is { } stall && Surplus(bot, stall.materialTaker.steps[0].needs[0].relatedMaterial.name) >= stall.materialRequest)
-        {
-            var spot = stall.transform.position;
-            var step = Around(bot, building, spot, onto: false);
-            return step == spot ? bot.WalkTo(spot) : bot.WalkTo(step, null, OrbitArrive);
-        }
-        if (HasSaleable(bot))
-        {
-            var rug = building.TransformPoint(LevelTemplate.MarketStandPoint);
-            var waypoint = Around(bot, building, rug, onto: true);
-            return waypoint == rug ? bot.WalkTo(rug) : bot.WalkTo(waypoint, null, OrbitArrive);
-        }
+            return Go(bot, building, stall.transform.position, onto: false);
+        if (HasSaleable(bot)) return Go(bot, building, building.TransformPoint(LevelTemplate.MarketStandPoint), onto: true);
         if (!_gather.Wants(bot)) return Vector2.zero;
         var target = _gather.Target!.transform.position;
-        var around = Around(bot, building, target, onto: false);
-        return around == target ? _gather.Steer(bot) : bot.WalkTo(around, null, OrbitArrive);
+        var step = Around(bot, building, target, onto: false);
+        return step == target ? _gather.Steer(bot) : bot.WalkTo(step, null, OrbitArrive);
+    }
+
+    private static Vector2 Go(IslandAutopilot bot, Transform building, Vector3 goal, bool onto)
+    {
+        var step = Around(bot, building, goal, onto);
+        return step == goal ? bot.WalkTo(goal) : bot.WalkTo(step, null, OrbitArrive);
     }
 
     // Trees and rocks close behind the building are left alone: the way to them and back is round the counter.
