@@ -66,6 +66,25 @@ public sealed class MarketPlaceTests : IDisposable
     }
 
     [Fact]
+    public void Standing_at_the_market_with_the_panel_up_allocates_nothing_once_warm()
+    {
+        _rig.Give("Wood", 30);
+        _rig.Teleport(_rig.StandPoint);
+        _rig.World.Seconds(3f);
+        Assert.True(_rig.Panel.IsOpen);
+
+        // One clean window of three is enough: the runtime's own one-off work may land in any of them.
+        bool clean = false;
+        for (int w = 0; w < 3 && !clean; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _rig.World.Seconds(2f);
+            clean = GC.GetAllocatedBytesForCurrentThread() - before == 0;
+        }
+        Assert.True(clean);
+    }
+
+    [Fact]
     public void Stage_one_leaves_the_market_in_its_old_look()
     {
         SaveManager.SaveInt(MarketRig.DomeUid, 1, "");
