@@ -91,6 +91,7 @@ public partial class BubbleNexus : InteractableArea
             firstExpandDone = true;
             UpgradeBuildings();
         }
+        if (OnBoardingManager.instance is { IsDestroyed: false, onBoardingState: 1 or 6 } tutorial) tutorial.OnBoardingNextStep(1);
     }
 
     public void FinalExpandBubble()

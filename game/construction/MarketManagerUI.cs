@@ -55,6 +55,7 @@ public partial class MarketManagerUI : CachedReferences, IuiMarketManager
         var manager = MaterialManager.instance!;
         bool sold = manager.Remove(offer.gameMaterial, offer.quantity);
         if (sold) manager.Modify(coinGameMaterial, 1, false, null, false);
+        if (sold) OnBoardingManager.Move(7, 8);
         UpdateInfoButtons();
         // Only a sale that took place is reported: a press that found the stock short sold nothing.
         if (sold) Analytics.NewProgressionEvent(ProgressionStatus.Complete, SellEventPrefix + material, 0);

@@ -27,7 +27,11 @@ public class HitDetector : CachedReferences
 
     private static void Hit(InteractableObject target, int damage, ToolManager toolManager)
     {
-        target.farmableMaterial?.ReceivedHit(damage);
+        if (target.farmableMaterial is { } farmable)
+        {
+            farmable.ReceivedHit(damage);
+            OnBoardingManager.CountWoodHit(target.itemDrawFeel);
+        }
         target.itemDrawFeel?.Gain(1);
         if (target.enemy is { } enemy && toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
     }

@@ -50,6 +50,8 @@ internal readonly struct LayoutEntry
 
     public bool Has(string field) => _element.ValueKind == JsonValueKind.Object && _element.TryGetProperty(field, out _);
 
+    public bool IsText(string field) => Has(field) && _element.GetProperty(field).ValueKind == JsonValueKind.String;
+
     public string? OptionalString(string field) => Has(field) ? String(field) : null;
 
     public int OptionalInt(string field, int fallback) => Has(field) ? Int(field) : fallback;

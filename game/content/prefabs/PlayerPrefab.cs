@@ -117,14 +117,12 @@ public static class PlayerPrefab
         return image;
     }
 
-    // The tutorial's pointer above the player; the onboarding shows it when it has somewhere to point.
+    // The tutorial's pointer at the player's feet; the onboarding shows it and turns it towards its markers.
     private static GameObject BuildArrow(Transform parent)
     {
         var arrow = Child(parent, "ArrowOnboarding");
-        arrow.transform.localPosition = new Vector3(0f, 0.05f, 1.1f);
-        arrow.AddComponent<MeshFilter>().sharedMesh = new MeshBuilder()
-            .Cone(0.25f, 0.5f, new Color(1f, 0.85f, 0.2f), 3, default, Quaternion.Euler(90f, 0f, 0f))
-            .Build("OnboardingArrow");
+        arrow.transform.localPosition = new Vector3(0f, 0.05f, 0f);
+        arrow.AddComponent<MeshFilter>().sharedMesh = TutorialLooks.ArrowMesh;
         arrow.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, Color.white);
         arrow.SetActive(false);
         return arrow;

@@ -44,6 +44,8 @@ public static class IslandScene
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         game.playerCharacter = player;
         game.playerInput = input;
+        // Before the island: the tutorial's state is loaded when the dome replays its stage.
+        new GameObject("OnBoardingManager").AddComponent<OnBoardingManager>();
 
         MaterialsHudPrefab.Build(content.materials);
         MaterialFlightsPrefab.Build();

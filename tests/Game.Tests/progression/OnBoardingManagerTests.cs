@@ -1,0 +1,196 @@
+using BubbleIsle;
+using Varne.Saver;
+
+namespace Game.Tests.progression;
+
+[Collection(RuntimeCollection.Name)]
+public class OnBoardingManagerTests
+{
+    // What each saved state shows when the game starts on it. States 1 and 6 are advanced at once by the
+    // dome's replay of its stage, so they start as 2 and 7.
+    [Theory]
+    [InlineData(0, 0, new[] { 0, 1, 2 }, true)]
+    [InlineData(1, 2, new[] { 4 }, true)]
+    [InlineData(2, 2, new[] { 4 }, true)]
+    [InlineData(3, 3, new int[0], false)]
+    [InlineData(4, 4, new[] { 5 }, true)]
+    [InlineData(5, 5, new[] { 6 }, true)]
+    [InlineData(6, 7, new[] { 7 }, true)]
+    [InlineData(7, 7, new[] { 7 }, true)]
+    [InlineData(8, 8, new int[0], false)]
+    public void A_start_on_a_saved_state_shows_its_markers_and_the_players_arrow(int saved, int state, int[] markers, bool arrow)
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, saved);
+
+        Assert.Equal(state, tutorial.onBoardingState);
+        Assert.Equal(state, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
+        Assert.Equal(markers, TutorialRig.Shown(tutorial));
+        Assert.Equal(arrow, TutorialRig.ArrowShown(tutorial));
+    }
+
+    [Fact]
+    public void A_fresh_game_counts_wood_hits_up_to_the_dome_sites_first_need_and_then_no_more()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world);
+        int asked = BubbleNexus.instance!.materialTaker.steps[0].needs[0].amount;
+        var wood = Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood");
+        var stone = Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Stone");
+
+        for (int i = 1; i < asked; i++) OnBoardingManager.CountWoodHit(wood);
+        OnBoardingManager.CountWoodHit(stone);
+        Assert.Equal((0, asked - 1), (tutorial.onBoardingState, tutorial.woodToCollect));
+        Assert.Equal([0, 1, 2], TutorialRig.Shown(tutorial));
+
+        OnBoardingManager.CountWoodHit(wood);
+        Assert.Equal(1, tutorial.onBoardingState);
+        Assert.Equal([3], TutorialRig.Shown(tutorial));
+        OnBoardingManager.CountWoodHit(wood);
+        Assert.Equal(asked + 1, SaveManager.LoadInt(OnBoardingManager.WoodKey, ""));
+
+        tutorial._onBoardingState = 2;
+        OnBoardingManager.CountWoodHit(wood);
+        Assert.Equal(asked + 1, tutorial.woodToCollect);
+    }
+
+    [Fact]
+    public void State_two_shows_the_portal_camera_for_three_seconds_after_six()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 2);
+        var portal = tutorial.vCamPortal!;
+
+        world.Seconds(OnBoardingManager.PortalCameraDelay - 0.1f);
+        Assert.False(portal.activeSelf);
+        world.Seconds(0.2f);
+        Assert.True(portal.activeSelf);
+        Assert.Same(portal.GetComponent<VirtualCamera>(), Camera.main!.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
+        world.Seconds(OnBoardingManager.GuideCameraTime);
+        Assert.False(portal.activeSelf);
+    }
+
+    [Fact]
+    public void State_three_waits_fifty_three_seconds_whatever_the_player_does_then_moves_to_four()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 2);
+        OnBoardingManager.Move(2, 3);
+        var worker = tutorial.vCamWorker!;
+
+        OnBoardingManager.NextStepAt(4);
+        OnBoardingManager.Move(5, 6);
+        OnBoardingManager.CountWoodHit(Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood"));
+        world.Seconds(OnBoardingManager.WorkerCameraDelay - 0.1f);
+        Assert.Equal(3, tutorial.onBoardingState);
+        Assert.False(worker.activeSelf);
+        Assert.False(TutorialRig.ArrowShown(tutorial));
+        Assert.Empty(TutorialRig.Shown(tutorial));
+
+        world.Seconds(0.2f);
+        Assert.True(worker.activeSelf);
+        Assert.Equal(3, tutorial.onBoardingState);
+        world.Seconds(OnBoardingManager.GuideCameraTime - 0.2f);
+        Assert.Equal(3, tutorial.onBoardingState);
+
+        world.Seconds(0.2f);
+        Assert.False(worker.activeSelf);
+        Assert.Equal(4, tutorial.onBoardingState);
+        Assert.Equal(4, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
+        Assert.Equal([5], TutorialRig.Shown(tutorial));
+        Assert.True(TutorialRig.ArrowShown(tutorial));
+    }
+
+    [Fact]
+    public void A_sale_at_the_market_in_state_seven_finishes_the_tutorial_once()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 7);
+        var panel = Varne.uiManager.uiManager.Instance!.marketManagerUI as MarketManagerUI;
+        var offer = panel!.exchanges[0];
+
+        panel.SellItems(0);
+        Assert.Equal(7, tutorial.onBoardingState);
+
+        MaterialManager.instance!.Modify(offer.gameMaterial, offer.quantity * 2, false, null, false);
+        panel.SellItems(0);
+        panel.SellItems(0);
+        Assert.Equal(8, tutorial.onBoardingState);
+        Assert.Empty(TutorialRig.Shown(tutorial));
+        Assert.False(TutorialRig.ArrowShown(tutorial));
+        Assert.Single(Analytics.Events, e => e.name == OnBoardingManager.FinishEventName);
+    }
+
+    [Fact]
+    public void A_completed_dome_step_moves_the_tutorial_from_one_to_two_and_from_six_to_seven()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world);
+        var dome = BubbleNexus.instance!;
+        tutorial._onBoardingState = 1;
+        dome.ExpandBubble();
+        Assert.Equal(2, tutorial.onBoardingState);
+        dome.ExpandBubble();
+        Assert.Equal(2, tutorial.onBoardingState);
+        tutorial._onBoardingState = 6;
+        dome.ExpandBubble();
+        Assert.Equal(7, tutorial.onBoardingState);
+    }
+
+    [Fact]
+    public void The_players_arrow_turns_at_most_a_hundred_degrees_a_frame_towards_the_nearest_marker()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world);
+        var arrow = tutorial.player!.arrowOnboarding!.transform;
+        world.Frames(30);
+        var nearest = tutorial.transformToPoint!;
+        Assert.Contains(nearest.gameObject, tutorial.posiblePoints);
+        Assert.All(tutorial.posiblePoints, m => Assert.True(Distance(m.transform) >= Distance(nearest) - 1e-4f));
+        AssertPointsAt(arrow, nearest.position);
+
+        // Turned right round, the arrow needs two frames to point again.
+        arrow.rotation = OnBoardingManager.PointingAt(arrow.position, 2f * arrow.position - nearest.position);
+        var before = arrow.rotation;
+        world.Frames(1);
+        Assert.InRange(Quaternion.Angle(before, arrow.rotation), 99.9f, 100.01f);
+        world.Frames(1);
+        AssertPointsAt(arrow, nearest.position);
+
+        float Distance(Transform marker) => Vector3.Distance(marker.position, tutorial.player!.transform.position);
+    }
+
+    [Fact]
+    public void On_a_later_level_no_marker_or_arrow_shows_and_the_arrow_is_not_turned_though_the_state_still_moves()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 4, levelIndex: 1);
+        var arrow = tutorial.player!.arrowOnboarding!.transform;
+        var rotation = arrow.rotation;
+        world.Frames(10);
+
+        Assert.Empty(TutorialRig.Shown(tutorial));
+        Assert.False(TutorialRig.ArrowShown(tutorial));
+        Assert.Equal(rotation, arrow.rotation);
+        OnBoardingManager.NextStepAt(4);
+        Assert.Equal(5, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
+        Assert.Empty(TutorialRig.Shown(tutorial));
+    }
+
+    [Fact]
+    public void A_second_manager_removes_itself()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world);
+        var second = new GameObject("Second").AddComponent<OnBoardingManager>();
+        world.Frames(1);
+        Assert.Same(tutorial, OnBoardingManager.instance);
+        Assert.True(second.IsDestroyed);
+    }
+
+    private static void AssertPointsAt(Transform arrow, Vector3 target)
+    {
+        var way = new Vector3(target.x - arrow.position.x, 0f, target.z - arrow.position.z).normalized;
+        Assert.True(Vector3.Dot(arrow.up, way) > 0.9999f, $"the arrow's tip {arrow.up} is not along {way}");
+    }
+}
