@@ -5,32 +5,62 @@ namespace Engine.Raylib;
 
 public sealed partial class RaylibPlatform
 {
+    private float _pointerScaleX = 1f, _pointerScaleY = 1f;
+
+    /// <summary>Raised after F11 or <see cref="SetFullscreen"/> switched between the window and full screen.</summary>
+    public event Action<bool>? FullscreenChanged;
+
+    /// <summary>Whether the window covers its monitor, borderless.</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     private void OpenWindow()
     {
-        var flags = ConfigFlags.ResizableWindow;
-        RL.SetConfigFlags(flags);
+        // Without a display GLFW fails deep inside InitWindow and the process crashes; say so first.
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+            throw new InvalidOperationException("No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Esc is the game's pause key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(160, 160);
-        if (_options.Fullscreen) RL.ToggleFullscreen();
-        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        Screen.fullScreen = RL.IsWindowFullscreen();
+        if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
+        UpdateScreenSize();
     }
 
-    /// <summary>Switches between the window and full screen.</summary>
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Switches between the window and borderless full screen at the monitor's resolution.</summary>
     public void SetFullscreen(bool fullscreen)
     {
-        if (RL.IsWindowFullscreen() != fullscreen) RL.ToggleFullscreen();
-        Screen.fullScreen = RL.IsWindowFullscreen();
+        if (IsFullscreen == fullscreen) return;
+        RL.ToggleBorderlessWindowed();
+        UpdateScreenSize();
+        FullscreenChanged?.Invoke(IsFullscreen);
     }
 
-    private static void ReportWindowState(Runtime runtime)
+    // The engine's screen is the framebuffer in pixels (what the scene and the UI draw into); Raylib reports
+    // the pointer in window units, which differ from pixels on high-density screens.
+    private void UpdateScreenSize()
     {
-        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        int renderW = RL.GetRenderWidth(), renderH = RL.GetRenderHeight();
+        int screenW = Math.Max(1, RL.GetScreenWidth()), screenH = Math.Max(1, RL.GetScreenHeight());
+        _pointerScaleX = renderW / (float)screenW;
+        _pointerScaleY = renderH / (float)screenH;
+        Screen.SetSize(renderW, renderH);
+        Screen.fullScreen = IsFullscreen;
+    }
+
+    private void ReportWindowState(Runtime runtime)
+    {
+        UpdateScreenSize();
         runtime.SetFocus(RL.IsWindowFocused());
         runtime.SetPaused(RL.IsWindowMinimized());
     }
+
+    /// <summary>A Raylib pointer position (window units, top-left origin) in engine screen pixels (bottom-left origin).</summary>
+    private System.Numerics.Vector2 ToScreen(System.Numerics.Vector2 p) =>
+        new(p.X * _pointerScaleX, Screen.height - p.Y * _pointerScaleY);
 }

@@ -24,7 +24,7 @@ public static class IslandUiPrefab
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
 
         var manager = root.AddComponent<uiManager>();
         manager.cameraManager = new CameraManagerUiLink(cameras);
@@ -90,6 +90,8 @@ public static class IslandUiPrefab
         var rect = RectTransform.Create(name, parent);
         rect.anchorMin = Vector2.zero;
         rect.anchorMax = Vector2.one;
+        // Measured from the parent's centre, whatever the parent's pivot.
+        rect.anchoredPosition = Vector2.zero;
         rect.sizeDelta = Vector2.zero;
         if (colour is { } c)
         {

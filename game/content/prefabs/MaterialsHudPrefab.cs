@@ -39,7 +39,7 @@ public static class MaterialsHudPrefab
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0f;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
 
         var list = RectTransform.Create("Materials", canvasRect);
         list.anchorMin = list.anchorMax = list.pivot = new Vector2(0f, 1f);
