@@ -13,6 +13,11 @@ internal static partial class AppHost
 
     public static int Run(AppOptions options)
     {
+        if (!options.Headless && Engine.Raylib.RaylibPlatform.MissingDisplay() is { } problem)
+        {
+            Console.Error.WriteLine($"BubbleIsle: {problem} Use --headless to run without a window.");
+            return ExitFailure;
+        }
         string dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath());
         DataFolderLock? folderLock;
         try

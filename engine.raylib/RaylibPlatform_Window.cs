@@ -15,9 +15,7 @@ public sealed partial class RaylibPlatform
 
     private void OpenWindow()
     {
-        // Without a display GLFW fails deep inside InitWindow and the process crashes; say so first.
-        if (OperatingSystem.IsLinux() && !HasDisplay())
-            throw new InvalidOperationException("No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+        if (MissingDisplay() is { } problem) throw new InvalidOperationException(problem);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
@@ -29,8 +27,19 @@ public sealed partial class RaylibPlatform
         UpdateScreenSize();
     }
 
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>
+    /// Why no window can open here, or null. Without a display GLFW fails deep inside InitWindow and the
+    /// process crashes, so the game asks first.
+    /// </summary>
+    public static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)) return "No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set).";
+        // The desktop build talks to X (XWayland under Wayland), so the X display must answer.
+        if (!string.IsNullOrEmpty(x11) && !X11Probe.DisplayAnswers()) return $"The display {x11} does not answer, so no window can open.";
+        return null;
+    }
 
     /// <summary>Switches between the window and borderless full screen at the monitor's resolution.</summary>
     public void SetFullscreen(bool fullscreen)
