@@ -47,7 +47,7 @@ internal static partial class AppHost
             PrepareServices(settings);
             if (options.ResetSave) ResetSave();
             int exit = options.Headless ? RunHeadless(options, settings, signals) : RunWindow(options, settings, signals);
-            if (signals.Requested) Debug.Log($"Quit on {signals.Received}; the game was saved.");
+            if (signals.Requested) Debug.Log($"Quit on {signals.Received}.");
             return exit;
         }
         finally
