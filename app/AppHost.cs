@@ -100,7 +100,7 @@ internal static partial class AppHost
     }
 
     // The game starts in its boot scene (build index 0), which loads the named scene on top as index 1.
-    private static void LoadScene(string name)
+    internal static void LoadScene(string name)
     {
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
         SceneManager.Register(IslandScene.BuildIndex, name, SceneCatalog.Get(name));

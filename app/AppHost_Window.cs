@@ -38,7 +38,7 @@ internal static partial class AppHost
             ConnectWindow(platform, store);
             InstallOverlays(platform, runtime);
             LoadScene(options.Scene);
-            var menu = BuildPauseMenu(store);
+            var menu = PauseMenuPrefab.Build(store);
             if (options.BenchFrames > 0) return FrameBenchmark.Run(platform, runtime, options.BenchFrames);
             if (options.PauseMenuShown) menu.OpenAfter(PauseMenuDelay);
             return options.ScreenshotPath is { } shot ? RunForScreenshot(platform, runtime, options, shot, signals) : RunFrames(platform, runtime, options.Frames, signals);
@@ -59,12 +59,6 @@ internal static partial class AppHost
         platform.FullscreenChanged += on => store.Change(store.Current with { Fullscreen = on });
     }
 
-    private static PauseMenu BuildPauseMenu(SettingsStore store)
-    {
-        var menu = PauseMenuPrefab.Build(store);
-        Object.DontDestroyOnLoad(menu.gameObject);
-        return menu;
-    }
 
     // The UI's canvas drawer registers here (platform.AddOverlay) once it exists.
     private static void InstallOverlays(RaylibPlatform platform, Runtime runtime)

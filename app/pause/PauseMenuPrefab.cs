@@ -57,6 +57,8 @@ internal static class PauseMenuPrefab
         menu.menuPage = BuildMenuPage(rect, menu, settings).gameObject;
         menu.controlsPage = BuildControlsPage(rect, menu).gameObject;
         canvasObject.SetActive(false);
+        // One menu for the whole run, whatever scene is loaded.
+        Object.DontDestroyOnLoad(root);
         return menu;
     }
 
