@@ -24,7 +24,8 @@ public sealed partial class RaylibPlatform
     private static void PollKeys(InputState input)
     {
         var keys = KeyMap.Keys;
-        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+        // A tap that went down and up between two frames still counts as held for this one, so it is not lost.
+        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key) || RL.IsKeyPressed(keys[i].Key));
     }
 
         private void PollMouse(InputState input)

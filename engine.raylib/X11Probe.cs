@@ -10,21 +10,18 @@ internal static unsafe class X11Probe
 {
     private const string Library = "libX11.so.6";
 
+    // The probe's connection stays open for the life of the process: closing it just before GLFW opens its
+    // own made GLFW's connection fail now and then.
+    private static nint s_display;
+
     /// <summary>False when the X library is there and the display does not answer; true otherwise.</summary>
     public static bool DisplayAnswers()
     {
+        // The library stays loaded: GLFW loads it next anyway, and unloading X libraries is not safe.
         if (!NativeLibrary.TryLoad(Library, out var lib)) return true;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return true;
-            var display = ((delegate* unmanaged<byte*, nint>)open)(null);
-            if (display == 0) return false;
-            ((delegate* unmanaged<nint, int>)close)(display);
-            return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)) return true;
+        if (s_display != 0) return true;
+        s_display = ((delegate* unmanaged<byte*, nint>)open)(null);
+        return s_display != 0;
     }
 }

@@ -24,6 +24,7 @@ internal sealed class PauseMenu : Behaviour
     private int _selected;
     private float _timeScaleBefore = 1f;
     private float _openAt = float.PositiveInfinity;
+    private Vector3 _lastMouse;
 
     public bool IsOpen { get; private set; }
     public bool ShowingControls => IsOpen && controlsPage.activeSelf;
@@ -44,6 +45,7 @@ internal sealed class PauseMenu : Behaviour
         _timeScaleBefore = Time.timeScale;
         Time.timeScale = 0f;
         _selected = 0;
+        _lastMouse = Input.mousePosition;
         canvasObject.SetActive(true);
         ShowControls(false);
         Refresh();
@@ -101,14 +103,17 @@ internal sealed class PauseMenu : Behaviour
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Run(r => r.Activate());
     }
 
-    // The row under the mouse becomes the chosen one, so keys and pointer never disagree.
+    // The row the mouse moves onto becomes the chosen one; a mouse resting on a row leaves the keys free.
     private void FollowPointer()
     {
+        var mouse = Input.mousePosition;
+        if (mouse == _lastMouse) return;
+        _lastMouse = mouse;
         for (int i = 0; i < _rows.Count; i++)
         {
-            if (_rows[i].Button.currentSelectionState is not (Selectable.SelectionState.Highlighted or Selectable.SelectionState.Pressed) || i == _selected) continue;
-            _selected = i;
-            Refresh();
+            if (_rows[i].Button.currentSelectionState is not (Selectable.SelectionState.Highlighted or Selectable.SelectionState.Pressed)) continue;
+            if (i != _selected) Select(i);
+            return;
         }
     }
 

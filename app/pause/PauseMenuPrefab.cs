@@ -19,8 +19,9 @@ internal static class PauseMenuPrefab
     public static readonly (string Action, string Keys)[] Controls =
     [
         ("Walk", "WASD, arrow keys, gamepad stick"),
-        ("Joystick", "press and drag the mouse"),
-        ("Gather, build, pay", "stand next to it, or on it"),
+        ("Joystick", "drag the mouse"),
+        ("Chop, mine, fight", "walk up to it"),
+        ("Pay in, collect", "stand on the site"),
         ("Pause menu", "Esc"),
         ("Full screen", "F11"),
         ("Screenshot", "F12"),
