@@ -13,6 +13,7 @@ internal static partial class AppHost
 
     public static int Run(AppOptions options)
     {
+        Application.version = AppVersion.Text;
         if (!options.Headless && Engine.Raylib.RaylibPlatform.MissingDisplay() is { } problem)
         {
             Console.Error.WriteLine($"BubbleIsle: {problem} Use --headless to run without a window.");

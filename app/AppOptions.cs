@@ -28,4 +28,10 @@ internal sealed record AppOptions
     public bool PauseMenuShown { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>A support tool to run instead of the game, with its optional path argument.</summary>
+    public SupportTool Tool { get; init; }
+    public string? ToolPath { get; init; }
 }

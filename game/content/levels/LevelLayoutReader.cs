@@ -42,6 +42,7 @@ public static partial class LevelLayoutReader
             ReadDome(root.Entry("dome"), sites, objects),
             sites,
             objects);
+        layout = layout with { enemies = ReadEnemies(file, root) };
         return layout;
     }
 

@@ -29,6 +29,7 @@ public sealed partial class LevelTemplate
         for (int i = 0; i < sites.Length; i++) sites[i] = BuildSite(root.transform, layout.sites[i]);
         BuildDome(root.transform, ground, sites[Array.IndexOf(layout.sites, layout.dome.site)]);
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
+        BuildEnemies(root.transform);
         return root;
     }
 
