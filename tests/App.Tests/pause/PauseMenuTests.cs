@@ -130,6 +130,32 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(Application.quitRequested);
     }
 
+    [Fact]
+    public void TheMouseClicksTheVolumeButtonsAndTheRows()
+    {
+        new GameObject("EventSystem").AddComponent<Engine.UI.EventSystem>();
+        Press(KeyCode.Escape);
+        var sound = _menu.Rows.First(r => r.Name == PauseMenuPrefab.SoundRow).Button.transform;
+        Click(sound.Find("Down")!);
+        Assert.Equal(0.9f, Saved().Volume, 3);
+        Click(_menu.Rows.First(r => r.Name == PauseMenuPrefab.ResumeRow).Button.transform);
+        Assert.False(_menu.IsOpen);
+    }
+
+    private void Click(Transform target)
+    {
+        var corners = new Vector3[4];
+        ((Engine.UI.RectTransform)target).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        var input = _runtime.Input;
+        input.mousePosition = centre;
+        _runtime.Tick(1f / 60f);
+        input.SetMouseButton(0, true);
+        _runtime.Tick(1f / 60f);
+        input.SetMouseButton(0, false);
+        _runtime.Tick(1f / 60f);
+    }
+
     [Theory]
     [InlineData(0.5f, 1, false, 0.6f)]
     [InlineData(1f, 1, false, 1f)]
