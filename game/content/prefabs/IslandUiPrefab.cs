@@ -40,9 +40,10 @@ public static class IslandUiPrefab
 
     private static GameObject BuildInfoPanel(RectTransform parent, out Text label)
     {
+        // Top right: the top centre is where the first site's panel hangs at the start of an island.
         var panel = RectTransform.Create("InfoPanel", parent);
-        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 1f);
-        panel.anchoredPosition = new Vector2(0f, -40f);
+        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(1f, 1f);
+        panel.anchoredPosition = new Vector2(-28f, -28f);
         panel.sizeDelta = new Vector2(360f, 96f);
         var plate = panel.gameObject.AddComponent<Image>();
         plate.color = Plate;
