@@ -58,7 +58,7 @@ public static class Debug
 
     private static void Write(LogType type, string message, string? stackTrace = null)
     {
-        stackTrace ??= type is LogType.Error or LogType.Exception ? Environment.StackTrace : "";
+        stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
         if (echoToConsole && (echoPlainLogs || type != LogType.Log)) Console.Error.WriteLine(line);
@@ -73,6 +73,15 @@ public static class Debug
         // Characters, not bytes: close enough for a bound, and free of an encoding pass per line.
         _fileRoom -= line.Length + 1;
         _file.WriteLine(_fileRoom > 0 ? line : "The log reached its size limit; later lines are left out.");
+    }
+
+    // The trace starts at the code that logged, so its first line with a source location is the caller's.
+    private static string CallerTrace()
+    {
+        var frames = new System.Diagnostics.StackTrace(true).GetFrames();
+        int skip = 0;
+        while (skip < frames.Length && frames[skip].GetMethod()?.DeclaringType == typeof(Debug)) skip++;
+        return new System.Diagnostics.StackTrace(skip, true).ToString();
     }
 
     /// <summary>Hands messages logged since the last call to the main-thread listeners.</summary>
