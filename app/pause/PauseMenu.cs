@@ -82,7 +82,7 @@ internal sealed class PauseMenu : Behaviour
             _openAt = float.PositiveInfinity;
             Open();
         }
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) && (IsOpen || !EscapeBelongsElsewhere))
         {
             if (!IsOpen) Open();
             else if (ShowingControls) ShowControls(false);
@@ -102,6 +102,10 @@ internal sealed class PauseMenu : Behaviour
         if (Input.GetKeyDown(KeyCode.RightArrow)) Run(r => r.Adjust(1));
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Run(r => r.Activate());
     }
+
+    // The developer overlay and the market panel close on Esc themselves; that press must not also pause.
+    private static bool EscapeBelongsElsewhere =>
+        Varne.VarneDebugger.ConsumesEscape || (Varne.uiManager.uiManager.Instance is { IsDestroyed: false } ui && ui.MarketPanelOpen);
 
     // The row the mouse moves onto becomes the chosen one; a mouse resting on a row leaves the keys free.
     private void FollowPointer()

@@ -43,6 +43,22 @@ public sealed class PauseMenuTests : IDisposable
     private GameSettings Saved() => SettingsFile.Load(_store.Path);
 
     [Fact]
+    public void EscThatClosesTheDeveloperOverlayDoesNotAlsoPause()
+    {
+        var overlay = Varne.VarneDebuggerPrefab.Build();
+        _runtime.Tick(1f / 60f);
+        overlay.ShowDebugger();
+        _runtime.Tick(1f / 60f);
+
+        Press(KeyCode.Escape);
+
+        Assert.False(Varne.VarneDebugger.IsOpen);
+        Assert.False(_menu.IsOpen);
+        Press(KeyCode.Escape);
+        Assert.True(_menu.IsOpen);
+    }
+
+    [Fact]
     public void EscStopsScaledTimeAndTweensAndGivesTheClockBackAsItWas()
     {
         Time.timeScale = 0.5f;
