@@ -42,6 +42,7 @@ public partial class IslandAutopilot : Behaviour
     protected override void Awake()
     {
         AddGoal(new DomeDeliveryGoal());
+        AddGoal(new TutorialGoal());
         AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
         AddGoal(new MarketGoal());
         AddGoalFirst(new EnemyGoal());

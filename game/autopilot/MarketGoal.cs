@@ -46,7 +46,7 @@ public sealed class MarketGoal : IAutopilotGoal
         return step == target ? _gather.Steer(bot) : bot.WalkTo(step, null, OrbitArrive);
     }
 
-    private static Vector2 Go(IslandAutopilot bot, Transform building, Vector3 goal, bool onto)
+    internal static Vector2 Go(IslandAutopilot bot, Transform building, Vector3 goal, bool onto)
     {
         var step = Around(bot, building, goal, onto);
         return step == goal ? bot.WalkTo(goal) : bot.WalkTo(step, null, OrbitArrive);
@@ -75,7 +75,7 @@ public sealed class MarketGoal : IAutopilotGoal
     /// <summary>Units of the material the bot holds beyond what the dome's current step asks.</summary>
     public static int Surplus(IslandAutopilot bot, string material) => bot.Held(material) - bot.Wanted(material);
 
-    private static MarketManagerUI? OpenPanel()
+    internal static MarketManagerUI? OpenPanel()
     {
         var ui = Varne.uiManager.uiManager.Instance;
         if (ui?.marketManagerUI is MarketManagerUI plain && plain.IsOpen) return plain;
@@ -93,7 +93,7 @@ public sealed class MarketGoal : IAutopilotGoal
         }
     }
 
-    private static bool HasSaleable(IslandAutopilot bot)
+    internal static bool HasSaleable(IslandAutopilot bot)
     {
         var ui = Varne.uiManager.uiManager.Instance;
         if (ui?.marketManagerUI is not MarketManagerUI panel) return false;

@@ -39,6 +39,7 @@ public partial class OnBoardingManager : CachedReferences
         {
             SaveManager.SaveInt(StateKey, value, "");
             onBoardingState = value;
+            Debug.Log("$$$ Tutorial state " + value);
         }
     }
 
