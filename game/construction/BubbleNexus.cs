@@ -102,9 +102,15 @@ public partial class BubbleNexus : InteractableArea
         uiManager.Instance?.DisableInfoPanel();
     }
 
-    // Machines, food plots and markets join the stages once those buildings exist; until then no stage has any.
+    /// <summary>Every stage reached so far switches its buildings to their upgraded form, again on every call.</summary>
     public void UpgradeBuildings()
     {
+        for (int k = 0; k <= currenExpansion && k < levelExpansions.Count; k++)
+        {
+            var stage = levelExpansions[k];
+            foreach (var machine in stage.materialGenerators) machine.UpgradeGenerator();
+            foreach (var plot in stage.foodGenerators) plot.UpgradeGenerator();
+        }
     }
 
     public void ClearKey()
