@@ -32,16 +32,17 @@ public static partial class LevelLayoutReader
     {
         var root = new LayoutEntry(file, "the file", rootElement);
         var sites = ReadSites(file, root.Array("sites"), content);
-        var objects = ReadObjects(file, rootElement, root);
+        var buildings = ReadBuildings(file, root, sites, content);
+        var objects = ReadObjects(file, rootElement, root, buildings);
         var ground = root.Entry("ground");
         var layout = new LevelLayout(
             root.String("name"),
             root.Positive("islandRadius"),
             root.Vector("playerStart"),
             new LevelGroundLayout(ground.Color("grass"), ground.Color("upgraded"), ground.Color("sand"), ground.Color("sea")),
-            ReadDome(root.Entry("dome"), sites, objects),
+            ReadDome(root.Entry("dome"), sites, objects, buildings),
             sites,
-            objects);
+            objects) { buildings = buildings };
         return layout;
     }
 
