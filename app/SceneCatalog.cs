@@ -27,6 +27,11 @@ internal static class SceneCatalog
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
         [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
         [GatheringScene.MineName] = GatheringScene.BuildMine,
+        [SawmillScene.Name] = SawmillScene.Build,
+        [SawmillScene.CollectName] = SawmillScene.BuildCollect,
+        [SawmillScene.FeedName] = SawmillScene.BuildFeed,
+        [SawmillScene.LevelUpName] = SawmillScene.BuildLevelUp,
+        [SawmillScene.UpgradedName] = SawmillScene.BuildUpgraded,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

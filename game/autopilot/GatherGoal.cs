@@ -6,13 +6,21 @@ namespace BubbleIsle;
 /// </summary>
 public sealed class GatherGoal : IAutopilotGoal
 {
+    /// <summary>A target that gives nothing this long while the bot stands at it (another one in the way) is given up.</summary>
+    public const float StuckTime = 4f;
+
     private readonly List<InteractableObject> _farmables = new();
+    private readonly HashSet<InteractableObject> _givenUp = new();
     private InteractableObject? _target;
+    private float _lastGain;
+    private int _lastHeld;
 
     public bool Wants(IslandAutopilot bot)
     {
         if (_farmables.Count == 0) FindFarmables();
         if (_target is null || !Usable(bot, _target)) _target = Nearest(bot);
+        if (_target is null) return false;
+        GiveUpWhenStuck(bot);
         if (_target is null) return false;
         bot.phase = IslandAutopilot.Phase.Gather;
         return true;
@@ -25,6 +33,19 @@ public sealed class GatherGoal : IAutopilotGoal
         return bot.DistanceTo(point) > IslandAutopilot.ChopDistance
             ? bot.WalkTo(point, target.farmableMaterial!.col, 0f)
             : bot.Lean(point);
+    }
+
+    private void GiveUpWhenStuck(IslandAutopilot bot)
+    {
+        var target = _target!;
+        int held = bot.Held(target.itemDrawFeel!.material.name);
+        bool atTarget = bot.DistanceTo(target.transform.position) <= IslandAutopilot.ChopDistance;
+        if (held != _lastHeld || !atTarget) _lastGain = Time.time;
+        _lastHeld = held;
+        if (Time.time - _lastGain < StuckTime) return;
+        _givenUp.Add(target);
+        _lastGain = Time.time;
+        _target = Nearest(bot);
     }
 
     private void FindFarmables()
@@ -49,7 +70,7 @@ public sealed class GatherGoal : IAutopilotGoal
         float bestDistance = float.MaxValue;
         foreach (var farmable in _farmables)
         {
-            if (farmable.IsDestroyed || !Usable(bot, farmable)) continue;
+            if (farmable.IsDestroyed || _givenUp.Contains(farmable) || !Usable(bot, farmable)) continue;
             float d = (farmable.transform.position - bot.Position).sqrMagnitude;
             if (d >= bestDistance) continue;
             bestDistance = d;

@@ -41,8 +41,12 @@ public partial class IslandAutopilot : Behaviour
 
     protected override void Awake()
     {
+        var machine = new MachineGoal();
+        AddGoal(new MachineExitGoal(machine));
         AddGoal(new DomeDeliveryGoal());
+        AddGoal(new FeedWorkerGoal());
         AddGoal(new GatherGoal());
+        AddGoal(machine);
     }
 
     protected override void LateUpdate()
