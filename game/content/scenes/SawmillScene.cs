@@ -15,7 +15,8 @@ public static class SawmillScene
     public const string LevelUpName = "sawmill-levelup";
     public const string UpgradedName = "sawmill-upgraded";
 
-    public static readonly Vector3 Watch = new(-4.8f, 0f, -14.2f);
+    // North-east of the machine, between it and the dome: the follow camera sees the whole yard in front of the player.
+    public static readonly Vector3 Watch = new(-2.6f, 0f, -6f);
 
     // A step into the dome first: outside it the player's health drains until the first visit.
     private static readonly Vector3 DomeEdge = new(-2.6f, 0f, -3.6f);
@@ -28,7 +29,8 @@ public static class SawmillScene
         var parts = BuildParts();
         var zone = Machine(parts).materialCollector.transform.position;
         Walk(parts.player, 0.2f, DomeEdge, Watch);
-        Walk(parts.player, 40f, zone + new Vector3(1.5f, 0f, -1.5f), zone);
+        // Down between the worker and the plot, then west along the front of the stack.
+        Walk(parts.player, 40f, new Vector3(-3.2f, 0f, -12.8f), zone + new Vector3(1.5f, 0f, -1.5f), zone);
     }
 
     /// <summary>After 56 s (the worker starved at about 51 s), with carrots from the plot, into the worker's area.</summary>
@@ -38,7 +40,7 @@ public static class SawmillScene
         var machine = Machine(parts);
         Give("Food", 8);
         Walk(parts.player, 0.2f, DomeEdge, Watch);
-        Walk(parts.player, 56f, machine.worker.transform.position + new Vector3(0.4f, 0f, -1.4f));
+        Walk(parts.player, 56f, new Vector3(-3.8f, 0f, -8.5f), machine.worker.transform.position + new Vector3(0.3f, 0f, -0.4f));
     }
 
     /// <summary>With 10 coins, onto the machine's level-up site after 2 s.</summary>
@@ -46,7 +48,7 @@ public static class SawmillScene
     {
         var parts = BuildParts();
         Give("Coin", 10);
-        Walk(parts.player, 0.2f, DomeEdge, Watch, Machine(parts).materialTaker.transform.position);
+        Walk(parts.player, 0.2f, DomeEdge, Watch, new Vector3(-3.2f, 0f, -10f), Machine(parts).materialTaker.transform.position);
     }
 
     public static void BuildUpgraded(Scene scene)
