@@ -81,6 +81,23 @@ public class MaterialGeneratorTests
     }
 
     [Fact]
+    public void An_item_collected_while_it_hops_to_the_stack_is_never_laid_down_or_credited_again()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(1);
+        rig.IntoCollector();
+        Assert.Equal(1, rig.Stock("WoodenPlank"));
+        Assert.Equal(0, rig.Machine.currentStack);
+
+        // Long enough for its hop and lay-down to have ended, short of the next production moment.
+        rig.World.Seconds(0.9f);
+        Assert.Equal(1, rig.Stock("WoodenPlank"));
+        Assert.Equal(0, rig.Machine.currentStack);
+        Assert.Equal(0, rig.ActiveItems);
+    }
+
+    [Fact]
     public void Paying_the_site_levels_up_speed_limit_pool_and_price_and_rearms_the_site_a_second_later()
     {
         using var rig = new MachineRig();
