@@ -36,6 +36,11 @@ internal static class SceneCatalog
         [EnemyScene.StrongName] = EnemyScene.BuildStrong,
         [EnemyScene.DeathName] = EnemyScene.BuildDeath,
         [PrototypeScene.Name] = PrototypeScene.Build,
+        [SawmillScene.Name] = SawmillScene.Build,
+        [SawmillScene.CollectName] = SawmillScene.BuildCollect,
+        [SawmillScene.FeedName] = SawmillScene.BuildFeed,
+        [SawmillScene.LevelUpName] = SawmillScene.BuildLevelUp,
+        [SawmillScene.UpgradedName] = SawmillScene.BuildUpgraded,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

@@ -6,10 +6,19 @@ namespace BubbleIsle;
 /// </summary>
 public sealed class GatherGoal : IAutopilotGoal
 {
+    /// <summary>A target that gives nothing this long while the bot stands at it (another one in the way) is given up.</summary>
+    public const float StuckTime = 4f;
+    /// <summary>Moving less than this since the last progress counts as standing still.</summary>
+    public const float StuckDistance = 0.5f;
+
     private readonly List<InteractableObject> _farmables = new();
     private readonly Func<IslandAutopilot, string, bool> _wants;
     private readonly Func<InteractableObject, bool>? _where;
+    private readonly HashSet<InteractableObject> _givenUp = new();
     private InteractableObject? _target;
+    private float _lastGain;
+    private int _lastHeld;
+    private Vector3 _lastPosition;
 
     /// <param name="wants">Whether a material is worth gathering now; by default, what the dome's step lacks.</param>
     /// <param name="where">Whether a tree or rock may be gone to at all; by default, every one.</param>
@@ -30,6 +39,8 @@ public sealed class GatherGoal : IAutopilotGoal
         if (_farmables.Count == 0) FindFarmables();
         if (_target is null || !Usable(bot, _target)) _target = Nearest(bot);
         if (_target is null) return false;
+        GiveUpWhenStuck(bot);
+        if (_target is null) return false;
         bot.phase = IslandAutopilot.Phase.Gather;
         return true;
     }
@@ -41,6 +52,22 @@ public sealed class GatherGoal : IAutopilotGoal
         return bot.DistanceTo(point) > IslandAutopilot.ChopDistance
             ? bot.WalkTo(point, target.farmableMaterial!.col, 0f)
             : bot.Lean(point);
+    }
+
+    private void GiveUpWhenStuck(IslandAutopilot bot)
+    {
+        var target = _target!;
+        int held = bot.Held(target.itemDrawFeel!.material.name);
+        bool atTarget = bot.DistanceTo(target.transform.position) <= IslandAutopilot.ChopDistance;
+        // Walking counts as progress; standing still, at the target or pressed against a building, does not.
+        bool moved = IslandAutopilot.Flat(bot.Position - _lastPosition).magnitude > StuckDistance;
+        if (held != _lastHeld || (!atTarget && moved)) _lastGain = Time.time;
+        if (moved || held != _lastHeld) _lastPosition = bot.Position;
+        _lastHeld = held;
+        if (Time.time - _lastGain < StuckTime) return;
+        _givenUp.Add(target);
+        _lastGain = Time.time;
+        _target = Nearest(bot);
     }
 
     private void FindFarmables()
@@ -66,7 +93,7 @@ public sealed class GatherGoal : IAutopilotGoal
         float bestDistance = float.MaxValue;
         foreach (var farmable in _farmables)
         {
-            if (farmable.IsDestroyed || !Usable(bot, farmable)) continue;
+            if (farmable.IsDestroyed || _givenUp.Contains(farmable) || !Usable(bot, farmable)) continue;
             float d = (farmable.transform.position - bot.Position).sqrMagnitude;
             if (d >= bestDistance) continue;
             bestDistance = d;

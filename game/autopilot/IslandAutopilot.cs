@@ -41,9 +41,13 @@ public partial class IslandAutopilot : Behaviour
 
     protected override void Awake()
     {
-        AddGoal(new DomeDeliveryGoal());
+        var machine = new MachineGoal();
+        AddGoal(new MachineExitGoal(machine));
         AddGoal(new TutorialGoal());
+        AddGoal(new DomeDeliveryGoal());
+        AddGoal(new FeedWorkerGoal());
         AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
+        AddGoal(machine);
         AddGoal(new MarketGoal());
         AddGoalFirst(new EnemyGoal());
     }

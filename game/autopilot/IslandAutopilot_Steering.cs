@@ -5,6 +5,9 @@ public partial class IslandAutopilot
 {
     private readonly Collider[] _near = new Collider[16];
 
+    /// <summary>Solid buildings the bot walks round as it does round trees and rocks (their layer is not the trees').</summary>
+    public readonly List<Collider> obstacles = new();
+
     public Vector3 Position => player.transform.position;
 
     /// <summary>The flat distance from the player to <paramref name="point"/>.</summary>
@@ -37,6 +40,16 @@ public partial class IslandAutopilot
             if (Vector3.Dot(side, desired) < 0f) side = -side;
             float weight = (AvoidRadius - distance) / AvoidRadius * 2f;
             desired += (away / distance * 0.5f + side) * weight;
+        }
+        foreach (var block in obstacles)
+        {
+            if (!block.enabled || !block.gameObject.activeInHierarchy) continue;
+            var away = Flat(from - block.bounds.ClosestPoint(from));
+            float distance = away.magnitude;
+            if (distance < 0.01f || distance > AvoidRadius) continue;
+            var side = Vector3.Cross(Vector3.up, away / distance);
+            if (Vector3.Dot(side, desired) < 0f) side = -side;
+            desired += (away / distance * 0.5f + side) * ((AvoidRadius - distance) / AvoidRadius * 2f);
         }
         return Steer(desired);
     }

@@ -1,8 +1,11 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Follows the tutorial's arrow on the first island when the bot can do what it asks: chops the pine a marker
-/// floats over and sells at the market. Other states are left to the other goals, which reach them anyway.
+/// Follows the tutorial's arrow on the first island: chops the pine a marker floats over, walks into the
+/// sawmill's collection zone, takes food at the plot, feeds the worker and makes the one sale it asks. While
+/// the tutorial pauses before the plot, the bot keeps gathering but holds its next delivery to the dome, so the
+/// tutorial's "build the next area" finds an area still to build. Where an arrow asks what the bot cannot do
+/// yet, the other goals play on.
 /// </summary>
 public sealed class TutorialGoal : IAutopilotGoal
 {
@@ -11,14 +14,21 @@ public sealed class TutorialGoal : IAutopilotGoal
     public const float MarkerReach = 1.5f;
 
     private readonly GatherGoal _chop = new(static (_, material) => material == WoodName, Marked);
+    private MaterialGenerator? _machine;
+    private FoodGenerator? _plot;
     private int _state = -1;
 
     public bool Wants(IslandAutopilot bot)
     {
-        _state = Pointed() is null ? -1 : OnBoardingManager.instance!.onBoardingState;
+        _state = OnFirstIsland() ? OnBoardingManager.instance!.onBoardingState : -1;
+        if (_state is 2 or 3 or 4 or 5 && !FindBuildings()) return false;
         return _state switch
         {
-            0 => _chop.Wants(bot),
+            0 => Pointed() is not null && _chop.Wants(bot),
+            2 => true,
+            3 => bot.HoldsWhatTheSiteWants(),
+            4 => _plot!.food > 0,
+            5 => _machine!.worker.foodLevel < 1f && (Food(bot) > 0 || _plot!.food > 0),
             7 => MarketPlace.instance is not null && MarketGoal.HasSaleable(bot),
             _ => false,
         };
@@ -27,15 +37,41 @@ public sealed class TutorialGoal : IAutopilotGoal
     public Vector2 Steer(IslandAutopilot bot) => _state switch
     {
         0 => _chop.Steer(bot),
+        2 => MachineGoal.Route(bot, _machine!, _machine!.materialCollector.transform.position),
+        3 => Vector2.zero,
+        4 => bot.WalkTo(_plot!.transform.position, null, 0.3f),
+        5 => Food(bot) > 0
+            ? MachineGoal.Route(bot, _machine!, _machine!.worker.transform.position + FeedWorkerGoal.FeedingSpot)
+            : bot.WalkTo(_plot!.transform.position, null, 0.3f),
         _ => SellOne(bot),
     };
+
+    /// <summary>Whether the tutorial sends the bot into the sawmill's collection zone now.</summary>
+    public static bool HeadsForCollector => OnFirstIsland() && OnBoardingManager.instance!.onBoardingState == 2;
 
     /// <summary>The marker the player's arrow points at, while the tutorial shows one on the first island.</summary>
     public static Transform? Pointed()
     {
-        if (OnBoardingManager.instance is not { IsDestroyed: false } tutorial || OnBoardingManager.LevelInPlay > 0) return null;
+        if (!OnFirstIsland()) return null;
+        var tutorial = OnBoardingManager.instance!;
         if (tutorial.arrowPlayer is not { activeSelf: true } || tutorial.transformToPoint is not { } marker) return null;
         return marker.gameObject.activeSelf ? marker : null;
+    }
+
+    private static bool OnFirstIsland() =>
+        OnBoardingManager.instance is { IsDestroyed: false, arrowPoints.Count: > 0 } && OnBoardingManager.LevelInPlay == 0;
+
+    private bool FindBuildings()
+    {
+        if (_machine is null or { IsDestroyed: true }) _machine = Object.FindObjectOfType<MaterialGenerator>();
+        if (_plot is null or { IsDestroyed: true }) _plot = Object.FindObjectOfType<FoodGenerator>();
+        return _machine is not null && _plot is not null;
+    }
+
+    private int Food(IslandAutopilot bot)
+    {
+        var worker = _machine!.worker;
+        return bot.Held((_machine.upgraded ? worker.gameMaterialUpgraded : worker.gameMaterial).name);
     }
 
     private static bool Marked(InteractableObject farmable) =>

@@ -1,3 +1,5 @@
+using Varne.Saver;
+
 namespace BubbleIsle;
 
 public partial class OnBoardingManager
@@ -5,6 +7,19 @@ public partial class OnBoardingManager
     public const string WoodName = "Wood";
 
     private static OnBoardingManager? Live => instance is { IsDestroyed: false } tutorial ? tutorial : null;
+
+    /// <summary>
+    /// The state as saved, which the worker's hunger reads. A scene without a tutorial (a demo of the sawmill)
+    /// reads as finished, so its workers go hungry as they would after the tutorial.
+    /// </summary>
+    public static int SavedState
+    {
+        get
+        {
+            if (Live is null) return Finished;
+            return SaveManager.HasKey(StateKey, "") ? SaveManager.LoadInt(StateKey, "") : 0;
+        }
+    }
 
     /// <summary>A hit on a farmable: wood counts towards the first delivery while the tutorial is below state 2.</summary>
     public static void CountWoodHit(ItemDrawFeel? drop)

@@ -77,6 +77,7 @@ public sealed class GameWorld : IDisposable
         MaterialManager.instance = null;
         ParticleFeelManager.instance = null;
         Player.instance = null;
+        OnBoardingManager.instance = null;
         GameManager.instance = null;
         Runtime = new Runtime();
         Content = GameContent.Load();

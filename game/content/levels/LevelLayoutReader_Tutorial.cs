@@ -16,19 +16,36 @@ public static partial class LevelLayoutReader
             var marker = tutorial.Nested($"marker {markers.Count}", element);
             float height = marker.OptionalFloat("height", DefaultMarkerHeight);
             if (!(height > 0f)) throw marker.Fail($"\"height\" must be above 0, not {height}");
-            markers.Add(new LevelTutorialMarker(Place(marker, "at", layout), height));
+            markers.Add(new LevelTutorialMarker(Place(marker, layout), height));
         }
         if (markers.Count != LevelTutorialLayout.MarkerCount)
             throw tutorial.Fail($"must list {LevelTutorialLayout.MarkerCount} markers, not {markers.Count}");
-        return new LevelTutorialLayout(markers.ToArray(), Place(tutorial, "portalView", layout), Place(tutorial, "workerView", layout));
+        return new LevelTutorialLayout(markers.ToArray(), Place(tutorial.Entry("portalView"), layout), Place(tutorial.Entry("workerView"), layout));
     }
 
-    private static Vector3 Place(LayoutEntry entry, string field, LevelLayout layout)
+    // "at" is a position or an id; a machine's "part" ("collector" or "worker") is a place inside it.
+    private static Vector3 Place(LayoutEntry entry, LevelLayout layout)
     {
-        if (!entry.IsText(field)) return entry.Vector(field);
-        string id = entry.String(field);
-        return Where(layout, id) ?? throw entry.Fail($"\"{field}\" names \"{id}\", which nothing of the layout is called");
+        string? part = entry.OptionalString("part");
+        if (!entry.IsText("at"))
+        {
+            if (part is not null) throw entry.Fail("\"part\" needs \"at\" to name a machine");
+            return entry.Vector("at");
+        }
+        string id = entry.String("at");
+        foreach (var machine in layout.buildings.machines)
+            if (machine.id == id) return machine.position + MachinePart(entry, part);
+        if (part is not null) throw entry.Fail($"\"part\" needs \"at\" to name a machine, not \"{id}\"");
+        return Where(layout, id) ?? throw entry.Fail($"\"at\" names \"{id}\", which nothing of the layout is called");
     }
+
+    private static Vector3 MachinePart(LayoutEntry entry, string? part) => part switch
+    {
+        null => Vector3.zero,
+        "collector" => SawmillPrefab.CollectorCentre,
+        "worker" => SawmillPrefab.WorkerAt,
+        _ => throw entry.Fail($"\"part\" must be \"collector\" or \"worker\", not \"{part}\""),
+    };
 
     private static Vector3? Where(LevelLayout layout, string id)
     {
@@ -36,6 +53,8 @@ public static partial class LevelLayoutReader
             if (placed.id == id) return placed.position;
         foreach (var site in layout.sites)
             if (site.id == id) return site.position;
+        foreach (var plot in layout.buildings.foodPlots)
+            if (plot.id == id) return plot.position;
         if (layout.market is { } market && market.id == id)
             return market.position + Quaternion.Euler(0f, market.yaw, 0f) * LevelTemplate.MarketStandPoint;
         return null;
