@@ -17,6 +17,8 @@ public partial class IslandAutopilot
         if (handedOver) return true;
         if (!PlayerTouchedAnything()) return false;
         handedOver = true;
+        // The bot's last push would go on walking the player; the stick writes again from the next frame.
+        player.inputManager.Steer(Vector2.zero);
         Debug.Log(HandOverLine);
         return true;
     }
