@@ -12,6 +12,9 @@ public partial class IslandAutopilot
     /// <summary>Whether the player has taken over this run.</summary>
     public bool handedOver;
 
+    /// <summary>The banner that says the bot is playing; hidden once the player takes over.</summary>
+    public GameObject? banner;
+
     private bool PlayerTookOver()
     {
         if (handedOver) return true;
@@ -19,6 +22,7 @@ public partial class IslandAutopilot
         handedOver = true;
         // The bot's last push would go on walking the player; the stick writes again from the next frame.
         player.inputManager.Steer(Vector2.zero);
+        banner?.SetActive(false);
         Debug.Log(HandOverLine);
         return true;
     }

@@ -62,6 +62,7 @@ public sealed class IslandAutopilotTests : IDisposable
         var movement = IslandScene.Last!.player.movement;
         _world.Seconds(2f);
         Assert.NotEqual(Vector2.zero, movement.intent.direction);
+        Assert.True(bot.banner!.activeSelf);
 
         var input = _world.Runtime.Input;
         switch (how)
@@ -79,6 +80,7 @@ public sealed class IslandAutopilotTests : IDisposable
         _world.Seconds(2f);
 
         Assert.True(bot.handedOver);
+        Assert.False(bot.banner.activeSelf);
         Assert.Equal(Vector2.zero, movement.intent.direction);
         Assert.Equal(1, _world.Log.Count(LogType.Log, IslandAutopilot.HandOverLine));
     }
