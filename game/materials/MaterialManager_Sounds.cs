@@ -3,7 +3,7 @@ namespace BubbleIsle;
 // What a gain sounds like: a coin rings, anything else pops in.
 public partial class MaterialManager
 {
-    public const string CoinMaterial = "Coin";
+    private const string CoinMaterial = "Coin";
 
     private static void PlayGainSound(GameMaterial material)
     {
