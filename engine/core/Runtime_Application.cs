@@ -8,6 +8,8 @@ public sealed partial class Runtime
         if (Application.isFocused == focused) return;
         Application.isFocused = focused;
         WalkApplication(CallbackMask.ApplicationFocus, focused);
+        // Out of focus the game falls silent: no new sound starts and the music fades out.
+        AudioListener.pause = !focused;
     }
 
     /// <summary>The platform reports that the application was paused (minimised) or resumed.</summary>

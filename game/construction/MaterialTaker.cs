@@ -103,6 +103,7 @@ public partial class MaterialTaker : CachedReferences
         ready = false;
         playerInside = false;
         interactionArea.SetReady(false, false);
+        AudioSource.PlayClip(GameSounds.StepComplete);
         NeedsCompleted.Invoke();
         mtInfo.MyGameObject.SetActive(false);
         if (currentStep == steps.Length - 1)

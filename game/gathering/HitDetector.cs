@@ -33,6 +33,8 @@ public class HitDetector : CachedReferences
             OnBoardingManager.CountWoodHit(target.itemDrawFeel);
         }
         target.itemDrawFeel?.Gain(1);
-        if (target.enemy is { } enemy && toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
+        if (target.enemy is not { } enemy) return;
+        AudioSource.PlayClip(GatheringSounds.Hit);
+        if (toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
     }
 }

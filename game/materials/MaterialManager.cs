@@ -79,6 +79,7 @@ public partial class MaterialManager : CachedReferences
         SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
         if (!_avoidFirstTime) SaveManager.SaveBool(targetMaterial.uid + FirstTimeSuffix, wasFirst, "");
         if (_text) GenerateFarmText(amount, targetMaterial.icon, _textParent);
+        if (amount > 0 && !_avoidFirstTime) PlayGainSound(targetMaterial);
         return wasFirst;
     }
 

@@ -66,6 +66,7 @@ public static class IslandScene
         pilot.site = parts.dome.materialTaker;
         pilot.stepsToComplete = steps;
         pilot.extraWood = extraWood;
+        pilot.banner = AutopilotBannerPrefab.Build();
     }
 
     private static void BuildSaveDriver()
