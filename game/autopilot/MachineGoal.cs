@@ -9,6 +9,9 @@ public sealed class MachineGoal : IAutopilotGoal
 {
     public const string Coin = "Coin";
     public static readonly Vector3 Approach = new(1.5f, 0f, -2.8f);
+    /// <summary>The open ground east of the worker, and the south face of the saw bench, from the machine.</summary>
+    public static readonly Vector3 Open = new(3.6f, 0f, 1f);
+    public const float BenchSouth = 1.9f;
 
     private MaterialGenerator? _machine;
     private bool _paying;
@@ -36,8 +39,24 @@ public sealed class MachineGoal : IAutopilotGoal
         var origin = machine.transform.position;
         var approach = origin + Approach;
         bool northOfStack = bot.Position.z > approach.z + 0.5f && bot.DistanceTo(target) > 2f;
+        // Straight south from behind the saw bench runs into its middle: round its east end first.
+        var local = bot.Position - origin;
+        if (northOfStack && local.z > BenchSouth && local.x > -0.5f && local.x < Open.x - 0.3f) return bot.WalkTo(origin + Open + new Vector3(0f, 0f, 1.6f), null, 0.4f);
         if (northOfStack && bot.DistanceTo(approach) > IslandAutopilot.ArriveDistance * 2f) return bot.WalkTo(approach);
         return bot.WalkTo(target, null, 0.2f);
+    }
+
+    /// <summary>
+    /// Between the worker and the saw bench a straight walk north or west runs into the bench: the way out east,
+    /// while the bot stands there and is headed elsewhere; none otherwise.
+    /// </summary>
+    public static Vector2? WayOut(IslandAutopilot bot)
+    {
+        if (Object.FindObjectOfType<MaterialGenerator>() is not { } machine) return null;
+        var origin = machine.transform.position;
+        var local = bot.Position - origin;
+        if (local.x < -0.5f || local.x > Open.x - 0.3f || local.z > BenchSouth || local.z < Approach.z) return null;
+        return bot.WalkTo(origin + Open, null, 0.3f);
     }
 
     private static void AddObstacles(IslandAutopilot bot, MaterialGenerator machine)

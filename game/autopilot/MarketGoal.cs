@@ -48,6 +48,7 @@ public sealed class MarketGoal : IAutopilotGoal
 
     internal static Vector2 Go(IslandAutopilot bot, Transform building, Vector3 goal, bool onto)
     {
+        if (MachineGoal.WayOut(bot) is { } wayOut) return wayOut;
         var step = Around(bot, building, goal, onto);
         return step == goal ? bot.WalkTo(goal) : bot.WalkTo(step, null, OrbitArrive);
     }
@@ -119,7 +120,9 @@ public sealed class MarketGoal : IAutopilotGoal
         float diff = (goalAngle - angle + 540f) % 360f - 180f;
         bool near = local.magnitude < OrbitRadius + 1.5f;
         if (MathF.Abs(diff) <= FrontAngle || (!near && !onto)) return goal;
-        float next = (angle + MathF.Sign(diff) * MathF.Min(MathF.Abs(diff), TurnStep)) * Mathf.Deg2Rad;
+        // Right behind the building either way round will do; always the same one, or the bot would dither.
+        float turn = MathF.Abs(diff) > 170f ? 1f : MathF.Sign(diff);
+        float next = (angle + turn * MathF.Min(MathF.Abs(diff), TurnStep)) * Mathf.Deg2Rad;
         return building.TransformPoint(new Vector3(MathF.Sin(next), 0f, MathF.Cos(next)) * OrbitRadius);
     }
 

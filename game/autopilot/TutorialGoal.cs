@@ -26,7 +26,7 @@ public sealed class TutorialGoal : IAutopilotGoal
         {
             0 => Pointed() is not null && _chop.Wants(bot),
             2 => true,
-            3 => bot.HoldsWhatTheSiteWants(),
+            3 => !bot.Delivering && bot.HoldsWhatTheSiteWants(),
             4 => _plot!.food > 0,
             5 => _machine!.worker.foodLevel < 1f && (Food(bot) > 0 || _plot!.food > 0),
             7 => MarketPlace.instance is not null && MarketGoal.HasSaleable(bot),
@@ -39,11 +39,11 @@ public sealed class TutorialGoal : IAutopilotGoal
         0 => _chop.Steer(bot),
         2 => MachineGoal.Route(bot, _machine!, _machine!.materialCollector.transform.position),
         3 => Vector2.zero,
-        4 => bot.WalkTo(_plot!.transform.position, null, 0.3f),
+        4 => MachineGoal.WayOut(bot) ?? bot.WalkTo(_plot!.transform.position, null, 0.3f),
         5 => Food(bot) > 0
             ? MachineGoal.Route(bot, _machine!, _machine!.worker.transform.position + FeedWorkerGoal.FeedingSpot)
             : bot.WalkTo(_plot!.transform.position, null, 0.3f),
-        _ => SellOne(bot),
+        _ => MachineGoal.WayOut(bot) ?? SellOne(bot),
     };
 
     /// <summary>Whether the tutorial sends the bot into the sawmill's collection zone now.</summary>

@@ -18,13 +18,16 @@ public class MarketGoalTests
         SceneManager.LoadScene(BootScene.BuildIndex);
 
         int most = 0;
-        for (int i = 0; i < 60 * 600 && most < 10; i++)
+        // Coins may be paid in as the bot crosses the dome's site, so a paid coin step counts as earned too.
+        bool paid = false;
+        for (int i = 0; i < 60 * 600 && most < 10 && !paid; i++)
         {
             world.Frames(1);
             most = Math.Max(most, MaterialManager.instance?.inventory["Coin"].amount ?? 0);
+            paid = BubbleNexus.instance?.materialTaker.completed == true;
         }
 
-        Assert.True(most >= 10, $"the bot earned only {most} coins");
+        Assert.True(most >= 10 || paid, $"the bot earned only {most} coins");
         Assert.Contains(Analytics.Events, e => e.name.StartsWith(MarketManagerUI.SellEventPrefix, StringComparison.Ordinal));
         Assert.True(MarketPlace.instance!.upgraded);
         Assert.DoesNotContain(world.Log.Entries, e => e.type is LogType.Exception);
