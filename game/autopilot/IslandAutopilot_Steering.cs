@@ -25,7 +25,7 @@ public partial class IslandAutopilot
     {
         var from = Position;
         var desired = to.normalized;
-        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask);
+        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask | GameLayers.SceneryMask);
         for (int i = 0; i < count; i++)
         {
             var other = _near[i];

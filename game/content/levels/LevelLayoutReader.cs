@@ -43,6 +43,7 @@ public static partial class LevelLayoutReader
             sites,
             objects);
         layout = layout with { enemies = ReadEnemies(file, root) };
+        layout = ReadAmbient(file, root, layout, content);
         return layout;
     }
 

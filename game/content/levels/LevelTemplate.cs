@@ -30,6 +30,7 @@ public sealed partial class LevelTemplate
         BuildDome(root.transform, ground, sites[Array.IndexOf(layout.sites, layout.dome.site)]);
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
         BuildEnemies(root.transform);
+        BuildAmbient(root.transform);
         return root;
     }
 
