@@ -1,4 +1,3 @@
-using System.Collections;
 using Varne.Tools;
 
 namespace BubbleIsle;
@@ -21,7 +20,7 @@ public class NpcMovement : CachedReferences
     public bool standby;
     public Animator? animator;
 
-    private readonly WaitForSeconds _pause = new(0f);
+    private Action? _walkOn;
 
     protected override void Start()
     {
@@ -48,15 +47,21 @@ public class NpcMovement : CachedReferences
         {
             standby = true;
             indice = Random.Range(0, puntos.Length);
-            StartCoroutine(_WaitForNextPoint());
+            _WaitForNextPoint();
         }
     }
 
-    public IEnumerator _WaitForNextPoint()
+    /// <summary>The pause of a walker: idle for 1.5 to 3 s, then on to the chosen waypoint.</summary>
+    public void _WaitForNextPoint()
     {
         animator?.SetBool(IdleParameter, true);
-        _pause.seconds = Random.Range(MinPause, MaxPause);
-        yield return _pause;
+        // A delayed call rather than a routine: pauses come every few seconds and must not allocate.
+        _walkOn ??= WalkOn;
+        Tweens.DelayedCall(MyGameObject, Random.Range(MinPause, MaxPause), _walkOn);
+    }
+
+    private void WalkOn()
+    {
         agente?.SetDestination(puntos[indice].position);
         animator?.SetBool(IdleParameter, false);
         standby = false;
