@@ -15,16 +15,22 @@ public static class BerryBushLook
         .Build("BerryBush");
 
     public static Mesh Cluster() => new MeshBuilder()
-        .Sphere(0.09f, Berry, 6, 4, new Vector3(0f, 0f, 0f))
-        .Sphere(0.08f, Berry, 6, 4, new Vector3(0.11f, -0.05f, 0.03f))
-        .Sphere(0.08f, Berry, 6, 4, new Vector3(-0.06f, -0.08f, 0.06f))
+        .Sphere(0.12f, Berry, 7, 5, new Vector3(0f, 0f, 0f))
+        .Sphere(0.11f, Berry, 7, 5, new Vector3(0.15f, -0.06f, -0.04f))
+        .Sphere(0.11f, Berry, 7, 5, new Vector3(-0.08f, -0.1f, -0.08f))
+        .Sphere(0.04f, Leaves, 5, 3, new Vector3(0.02f, 0.12f, 0f))
         .Build("Berries");
 
-    /// <summary>Where cluster <paramref name="index"/> of <paramref name="count"/> hangs: round the bush's face, level with its middle.</summary>
+    /// <summary>
+    /// Where cluster <paramref name="index"/> of <paramref name="count"/> sits: spread over the top and the side
+    /// facing the camera (−z), so every cluster can be seen going.
+    /// </summary>
     public static Vector3 ClusterPlace(int index, int count)
     {
-        float angle = index * MathF.Tau / count + 0.4f;
-        float height = 0.35f + 0.25f * (index % 2);
-        return new Vector3(MathF.Sin(angle) * 0.55f, height, MathF.Cos(angle) * 0.55f);
+        float t = count == 1 ? 0.5f : index / (float)(count - 1);
+        float angle = MathF.PI + (t - 0.5f) * 2.2f;
+        float height = 0.7f + 0.22f * (index % 2);
+        float reach = index % 2 == 0 ? 0.5f : 0.34f;
+        return new Vector3(MathF.Sin(angle) * reach, height, MathF.Cos(angle) * reach);
     }
 }

@@ -47,7 +47,8 @@ public static class VillagerLook
 
     // Slightly wider than the torso, with a ragged hem below the hips.
     private static Mesh Tunic() => new MeshBuilder()
-        .Frustum(0.3f, 0.26f, 0.42f, Fur, 7, new Vector3(0f, 0.13f, 0f))
+        .Frustum(0.31f, 0.29f, 0.5f, Fur, 7, new Vector3(0f, 0.17f, 0f))
+        .Sphere(0.12f, Fur, 6, 4, new Vector3(-0.22f, 0.44f, 0f))
         .Cone(0.1f, 0.16f, Fur, 4, new Vector3(-0.16f, -0.1f, 0.12f), Quaternion.Euler(180f, 0f, 0f))
         .Cone(0.1f, 0.16f, Fur, 4, new Vector3(0.14f, -0.1f, -0.1f), Quaternion.Euler(180f, 0f, 0f))
         .Box(new Vector3(0.1f, 0.5f, 0.05f), Fur, new Vector3(0.12f, 0.38f, 0.24f), Quaternion.Euler(0f, 0f, -30f))
