@@ -43,6 +43,7 @@ public partial class IslandAutopilot : Behaviour
     {
         AddGoal(new DomeDeliveryGoal());
         AddGoal(new GatherGoal());
+        AddGoal(new PickupGoal());
         AddGoalFirst(new EnemyGoal());
     }
 
