@@ -42,8 +42,9 @@ public partial class IslandAutopilot : Behaviour
     protected override void Awake()
     {
         AddGoal(new DomeDeliveryGoal());
-        AddGoal(new GatherGoal());
+        AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
         AddGoal(new PickupGoal());
+        AddGoal(new MarketGoal());
         AddGoalFirst(new EnemyGoal());
     }
 
