@@ -16,7 +16,6 @@ internal static partial class AppHost
         try
         {
             Directory.CreateDirectory(dataDir);
-            Application.persistentDataPath = dataDir;
             Debug.OpenLogFile(Path.Combine(dataDir, LogFileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -29,14 +28,20 @@ internal static partial class AppHost
             Debug.Log($"{Application.productName} {Application.version}; data folder {dataDir}");
             var settings = SettingsFile.Load(SettingsFile.PathIn(dataDir));
             Debug.Log("Settings: " + settings);
-            PrepareServices(settings);
-            if (options.ResetSave) ResetSave();
-            return options.Headless ? RunHeadless(options) : RunWindow(options, settings);
+            return options.Headless ? RunHeadless(options, settings, dataDir) : RunWindow(options, settings, dataDir);
         }
         finally
         {
             Debug.CloseLogFile();
         }
+    }
+
+    /// <summary>Points the new runtime at the data folder and sets up its services, before any scene loads.</summary>
+    private static void PrepareRun(AppOptions options, GameSettings settings, string dataDir)
+    {
+        Application.persistentDataPath = dataDir;
+        PrepareServices(settings);
+        if (options.ResetSave) ResetSave();
     }
 
     // Text resources ship beside the executable; analytics go to the data folder; the save's cipher is
@@ -70,9 +75,10 @@ internal static partial class AppHost
         }
     }
 
-    private static int RunHeadless(AppOptions options)
+    private static int RunHeadless(AppOptions options, GameSettings settings, string dataDir)
     {
         var runtime = new Runtime(new HeadlessPlatform(), options.Seed);
+        PrepareRun(options, settings, dataDir);
         LoadScene(options.Scene);
         for (int i = 0; i < options.Frames && !Application.quitRequested; i++) runtime.Tick(1f / 60f);
         runtime.Quit();

@@ -8,7 +8,7 @@ internal static partial class AppHost
     private const string SeriesMarker = "%d";
     private const int SeriesInterval = 20;
 
-    private static int RunWindow(AppOptions options, GameSettings settings)
+    private static int RunWindow(AppOptions options, GameSettings settings, string dataDir)
     {
         RaylibPlatform platform;
         try
@@ -29,6 +29,7 @@ internal static partial class AppHost
         using (platform)
         {
             var runtime = new Runtime(platform, options.Seed);
+            PrepareRun(options, settings, dataDir);
             platform.ShowFrameRate = settings.ShowFrameRate;
             using var audio = RaylibAudioDevice.TryOpen();
             AudioListener.device = audio;

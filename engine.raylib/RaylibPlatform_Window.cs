@@ -16,8 +16,6 @@ public sealed partial class RaylibPlatform
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(160, 160);
         if (_options.Fullscreen) RL.ToggleFullscreen();
-        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        Screen.fullScreen = RL.IsWindowFullscreen();
     }
 
     /// <summary>Switches between the window and full screen.</summary>
@@ -27,9 +25,11 @@ public sealed partial class RaylibPlatform
         Screen.fullScreen = RL.IsWindowFullscreen();
     }
 
+    // The window opens before its runtime exists, so the size reaches the runtime here, every frame.
     private static void ReportWindowState(Runtime runtime)
     {
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Screen.fullScreen = RL.IsWindowFullscreen();
         runtime.SetFocus(RL.IsWindowFocused());
         runtime.SetPaused(RL.IsWindowMinimized());
     }

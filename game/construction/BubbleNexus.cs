@@ -22,7 +22,12 @@ public partial class BubbleNexus : InteractableArea
     public const float ColliderOffTime = 2f;
 
     public UniqueID uniqueID = new();
-    public static BubbleNexus? instance;
+    /// <summary>The current run's BubbleNexus, kept in the runtime's services.</summary>
+    public static BubbleNexus? instance
+    {
+        get => Runtime.Current.Services.Get<BubbleNexus>();
+        set => Runtime.Current.Services.Set(value);
+    }
     public int finalScale;
     public GameObject bubble = null!;
     public MaterialTaker materialTaker = null!;

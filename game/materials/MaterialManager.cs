@@ -12,7 +12,12 @@ public class MaterialManager : CachedReferences
 {
     private const string FirstTimeSuffix = "first time";
 
-    public static MaterialManager? instance;
+    /// <summary>The current run's MaterialManager, kept in the runtime's services.</summary>
+    public static MaterialManager? instance
+    {
+        get => Runtime.Current.Services.Get<MaterialManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public Dictionary<string, InventoryItem> inventory = new();
     public AllMaterialsData allMaterials = null!;

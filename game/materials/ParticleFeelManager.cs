@@ -5,7 +5,12 @@ namespace BubbleIsle;
 /// <summary>The pool of flying material units shown whenever materials change hands.</summary>
 public class ParticleFeelManager : CachedReferences
 {
-    public static ParticleFeelManager? instance;
+    /// <summary>The current run's ParticleFeelManager, kept in the runtime's services.</summary>
+    public static ParticleFeelManager? instance
+    {
+        get => Runtime.Current.Services.Get<ParticleFeelManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public Prefab particlePrefab = null!;
     public int jumpParticleCount = 48;
@@ -13,9 +18,15 @@ public class ParticleFeelManager : CachedReferences
     public Transform playerTransform = null!;
     public Material? atlasMaterial;
 
+    // Registered in Awake like every singleton, so a Start that runs first already finds it.
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
     protected override void Start()
     {
-        instance = this;
         jumpParticles = new List<MaterialParticle>(jumpParticleCount);
         playerTransform = Player.instance!.transform;
         for (int i = 0; i < jumpParticleCount; i++)

@@ -11,7 +11,12 @@ public partial class Player : Character
     public const float LowHealth = 50f;
     public const string UnknownKiller = "the wilds";
 
-    public static Player? instance;
+    /// <summary>The current run's Player, kept in the runtime's services.</summary>
+    public static Player? instance
+    {
+        get => Runtime.Current.Services.Get<Player>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public int playerLevel = 1;
     public float maxHp = 100f;

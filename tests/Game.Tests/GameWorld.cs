@@ -5,8 +5,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// A headless game for one test: its own data folder, a runtime on a scripted clock, the game's data files
-/// and a log capture. <see cref="Restart"/> saves, drops the runtime and starts a fresh one on the same folder,
-/// as quitting and starting the game again would.
+/// and a log capture. <see cref="Restart"/> saves, drops the runtime (and with it the save store and the
+/// singletons) and starts a fresh one on the same folder, as quitting and starting the game again would.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -15,8 +15,8 @@ public sealed class GameWorld : IDisposable
     public GameWorld()
     {
         Folder = Directory.CreateTempSubdirectory("bubbleisle-game-").FullName;
-        Log = new LogCapture();
         Start();
+        Log = new LogCapture(Runtime);
     }
 
     public string Folder { get; }
@@ -36,6 +36,7 @@ public sealed class GameWorld : IDisposable
         SaveManager.SaveAll();
         Runtime.Dispose();
         Start();
+        Log.Follow(Runtime);
     }
 
     public void Frames(int count) => Runtime.RunFrames(count, Frame);
@@ -59,8 +60,8 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
         Log.Dispose();
+        Runtime.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);
@@ -70,15 +71,8 @@ public sealed class GameWorld : IDisposable
 
     private void Start()
     {
-        Application.persistentDataPath = Folder;
-        SaveManager.instantSave = false;
-        SaveManager.CurrentTag = null;
-        SaveManager.SaveData = Saver.Load();
-        MaterialManager.instance = null;
-        ParticleFeelManager.instance = null;
-        Player.instance = null;
-        GameManager.instance = null;
         Runtime = new Runtime();
+        Application.persistentDataPath = Folder;
         Content = GameContent.Load();
     }
 }

@@ -2,7 +2,6 @@ using BubbleIsle.App;
 
 namespace App.Tests.settings;
 
-[Collection(nameof(LogCollection))]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("settings-").FullName;

@@ -1,6 +1,5 @@
 namespace Engine.Tests;
 
-[Collection(SharedRandomCollection.Name)]
 public class RandomTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine.Tests.animation;
 
 namespace Engine.Tests.rendering;
 
-[Collection("Runtime")]
 public sealed class SteadyFrameTests : IDisposable
 {
     private readonly Runtime _rt = new();

@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Engine.Tests.services;
 
-[Collection("Runtime")]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "bubble-analytics-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,5 @@
 namespace Engine.Tests.tweening;
 
-[Collection("Runtime")]
 public sealed class TweenRunnerTests
 {
     private const float Dt = 1f / 60f;

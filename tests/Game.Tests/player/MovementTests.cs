@@ -3,7 +3,6 @@ using Varne.Tools;
 
 namespace Game.Tests.player;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class MovementTests
 {
     public enum Stick { MouseDragUp, KeyD, KeysDownRight, GamepadLeft, ArrowDown }

@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.player;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class PlayerTests
 {
     private static Enemy Boar(float damage = 10f)

@@ -2,17 +2,18 @@ using Varne.Saver;
 
 namespace Toolkit.Tests.saver;
 
-/// <summary>A fresh temporary data folder, a reset save facade and a log capture for each test.</summary>
+/// <summary>A runtime of its own (so a fresh save store), a temporary data folder and a log capture for each test.</summary>
 public abstract class SaveFolderTest : IDisposable
 {
     protected SaveFolderTest()
     {
+        Runtime = new Runtime();
         Folder = Directory.CreateTempSubdirectory("bubbleisle-save-").FullName;
         Application.persistentDataPath = Folder;
-        Saver.ResetState();
-        SaveManager.ResetState();
-        Log = new LogCapture();
+        Log = new LogCapture(Runtime);
     }
+
+    protected Runtime Runtime { get; }
 
     protected string Folder { get; }
 
@@ -23,8 +24,7 @@ public abstract class SaveFolderTest : IDisposable
     public virtual void Dispose()
     {
         Log.Dispose();
-        Saver.ResetState();
-        SaveManager.ResetState();
+        Runtime.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

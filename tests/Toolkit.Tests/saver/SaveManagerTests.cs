@@ -2,7 +2,6 @@ using Varne.Saver;
 
 namespace Toolkit.Tests.saver;
 
-[Collection(StaticStateCollection.Name)]
 public class SaveManagerTests : SaveFolderTest
 {
     [Theory]

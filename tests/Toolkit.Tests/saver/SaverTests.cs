@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Toolkit.Tests.saver;
 
-[Collection(StaticStateCollection.Name)]
 public class SaverTests : SaveFolderTest
 {
     [Fact]

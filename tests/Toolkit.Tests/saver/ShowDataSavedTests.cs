@@ -2,11 +2,8 @@ using Varne.Saver;
 
 namespace Toolkit.Tests.saver;
 
-[Collection(StaticStateCollection.Name)]
 public class ShowDataSavedTests : SaveFolderTest
 {
-    private readonly Runtime _runtime = new();
-
     private static ShowDataSaved Driver(bool timeSaving = false, bool saveOnSceneChange = false, bool instant = false, float timeToSave = 10f)
     {
         var prefab = new Prefab("Saver", () =>
@@ -26,21 +23,21 @@ public class ShowDataSavedTests : SaveFolderTest
     public void Without_periodic_saving_time_writes_nothing()
     {
         Driver(timeSaving: false);
-        _runtime.RunFrames(60 * 60);
+        Runtime.RunFrames(60 * 60);
         Assert.Equal(0, Saver.filesWritten);
     }
 
     [Fact]
     public void Periodic_saves_come_on_the_first_frame_past_each_period()
     {
-        _runtime.RunFrames(30);
+        Runtime.RunFrames(30);
         float created = Time.time;
         Driver(timeSaving: true);
         var saveTimes = new List<float>();
         while (saveTimes.Count < 2)
         {
             int before = Saver.filesWritten;
-            _runtime.Tick(1f / 60);
+            Runtime.Tick(1f / 60);
             if (Saver.filesWritten > before) saveTimes.Add(Time.time);
         }
         Assert.InRange(saveTimes[0] - created, 10f, 10f + 1f / 60);
@@ -55,25 +52,25 @@ public class ShowDataSavedTests : SaveFolderTest
     public void Leaving_the_application_writes_the_file(string how, int writes)
     {
         Driver();
-        _runtime.Tick(1f / 60);
+        Runtime.Tick(1f / 60);
         if (how == "resume")
         {
-            _runtime.SetPaused(true);
-            _runtime.SetFocus(false);
+            Runtime.SetPaused(true);
+            Runtime.SetFocus(false);
         }
         int before = Saver.filesWritten;
         switch (how)
         {
             case "pause":
-                _runtime.SetPaused(true);
-                _runtime.SetFocus(false);
+                Runtime.SetPaused(true);
+                Runtime.SetFocus(false);
                 break;
             case "resume":
-                _runtime.SetPaused(false);
-                _runtime.SetFocus(true);
+                Runtime.SetPaused(false);
+                Runtime.SetFocus(true);
                 break;
             case "quit":
-                _runtime.Quit();
+                Runtime.Quit();
                 break;
         }
         Assert.Equal(writes, Saver.filesWritten - before);
@@ -87,11 +84,11 @@ public class ShowDataSavedTests : SaveFolderTest
         SceneManager.Register(0, "Boot", _ => Driver(saveOnSceneChange: saveOnSceneChange));
         SceneManager.Register(1, "Game", _ => new GameObject("island"));
         SceneManager.LoadScene(0);
-        _runtime.Tick(1f / 60);
+        Runtime.Tick(1f / 60);
         int before = Saver.filesWritten;
 
         SceneManager.LoadScene(1);
-        _runtime.Tick(1f / 60);
+        Runtime.Tick(1f / 60);
 
         Assert.Equal(writes, Saver.filesWritten - before);
     }
@@ -116,7 +113,7 @@ public class ShowDataSavedTests : SaveFolderTest
         File.WriteAllText(blocker, "");
         Application.persistentDataPath = Path.Combine(blocker, "data");
         Driver(timeSaving: true, timeToSave: 1f);
-        _runtime.RunFrames(60 * 3 + 5);
+        Runtime.RunFrames(60 * 3 + 5);
         Assert.Equal(3, Log.Of(LogType.Error).Count(m => m.StartsWith("Error while saving file: ")));
     }
 }

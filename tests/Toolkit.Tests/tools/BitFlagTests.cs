@@ -1,6 +1,5 @@
 namespace Toolkit.Tests.tools;
 
-[Collection(StaticStateCollection.Name)]
 public class BitFlagTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using static Toolkit.Tests.touch_joypad.JoypadRig;
 
 namespace Toolkit.Tests.touch_joypad;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class TouchJoypadManagerTests
 {
     // Offsets in pixels; at two reference units a pixel, full deflection is 37.5 px.

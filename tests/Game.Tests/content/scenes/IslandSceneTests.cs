@@ -3,7 +3,6 @@ using Varne.uiManager;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class IslandSceneTests
 {
     [Fact]
