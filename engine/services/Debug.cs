@@ -3,8 +3,9 @@ namespace Engine;
 public enum LogType { Error, Assert, Warning, Log, Exception }
 
 /// <summary>
-/// The log: console and one log file for the process, and the current runtime's listeners (a message
-/// logged on a thread without a runtime reaches only the console and the file).
+/// The log: console and one log file for the process, and the listeners of the runtime current on the
+/// logging thread (a worker that logs for a game calls its runtime's MakeCurrent first; a message logged
+/// on a thread without a runtime reaches only the console and the file).
 /// </summary>
 public static class Debug
 {

@@ -1,7 +1,11 @@
 namespace Engine.Tests;
 
-public class RandomTests
+public sealed class RandomTests : IDisposable
 {
+    private readonly Runtime _rt = new();
+
+    public void Dispose() => _rt.Dispose();
+
     [Fact]
     public void Integer_range_excludes_its_upper_end_and_reaches_every_other_value()
     {

@@ -5,7 +5,6 @@ namespace Engine.Tests.services;
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "bubble-analytics-" + Guid.NewGuid().ToString("N"));
-    private readonly string _previousPath = Application.persistentDataPath;
     private readonly Runtime _rt = new();
 
     public AnalyticsTests()
@@ -16,8 +15,6 @@ public sealed class AnalyticsTests : IDisposable
 
     public void Dispose()
     {
-        Analytics.writeToFile = false;
-        Application.persistentDataPath = _previousPath;
         _rt.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
@@ -43,6 +40,7 @@ public sealed class AnalyticsTests : IDisposable
         Analytics.NewProgressionEvent(ProgressionStatus.Start, "a");
         using var next = new Runtime();
         Assert.Empty(Analytics.Events);
+        Analytics.writeToFile = true;
 
         var blocker = Path.Combine(_folder, "file");
         Directory.CreateDirectory(_folder);

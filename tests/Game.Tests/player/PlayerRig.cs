@@ -1,6 +1,4 @@
 using BubbleIsle;
-using Varne.Saver;
-using Varne.TouchJoypadSystem;
 
 namespace Game.Tests.player;
 
@@ -11,17 +9,14 @@ internal sealed class PlayerRig : IDisposable
 
     public readonly Runtime Runtime;
     public readonly PlayerScene.Parts Parts;
+    public readonly LogCapture Log;
     private readonly string _data = Directory.CreateTempSubdirectory("bubbleisle-player-").FullName;
 
     public PlayerRig(Action<PlayerScene.Parts>? configure = null, Vector3 start = default)
     {
         Runtime = new Runtime();
-        Player.instance = null;
-        GameManager.instance = null;
-        TouchJoypadManager.instance = null;
+        Log = new LogCapture(Runtime);
         Application.persistentDataPath = _data;
-        SaveManager.Clear();
-        Haptics.Clear();
         PlayerScene.Parts? parts = null;
         Object.Instantiate(new Prefab("player scene", () =>
         {
@@ -54,6 +49,7 @@ internal sealed class PlayerRig : IDisposable
 
     public void Dispose()
     {
+        Log.Dispose();
         Runtime.Dispose();
         Directory.Delete(_data, recursive: true);
     }

@@ -251,8 +251,8 @@ public sealed class TouchJoypadManagerTests
     [Fact]
     public void A_second_manager_destroys_itself_and_the_first_stays_registered()
     {
-        using var log = new LogCapture();
         using var rig = new JoypadRig();
+        using var log = new LogCapture();
         var second = new GameObject("Second");
         second.AddComponent<RectTransform>();
         second.AddComponent<CanvasScaler>();
