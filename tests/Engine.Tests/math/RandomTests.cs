@@ -89,16 +89,13 @@ public sealed class RandomTests : IDisposable
     public void Draws_do_not_allocate()
     {
         Random.InitState(1);
-        Random.Range(0, 10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        AllocationCheck.AssertNone(1000, i =>
         {
             Random.Range(0, 10);
             Random.Range(0f, 1f);
             _ = Random.insideUnitSphere;
             _ = Random.rotation;
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        });
     }
 
     static string Draw()

@@ -190,12 +190,7 @@ public sealed class MaterialManagerTests : IDisposable
         var manager = Start();
         manager.Modify(_world.Wood, 1250, false, null, false);
         manager.Modify(_world.Stone, 3, false, null, false);
-        _world.Frames(30);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Frames(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(60, _ => _world.Frames(1));
         Assert.Equal("1.2K", RowText(manager, "Wood"));
     }
 }

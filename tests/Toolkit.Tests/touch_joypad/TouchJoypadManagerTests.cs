@@ -274,14 +274,16 @@ public sealed class TouchJoypadManagerTests
         for (int i = 0; i < 30; i++) rig.Frame(Finger(0, StickCentre + new Vector2(i, 20f)));
 
         var input = rig.Runtime.Input;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        heard = 0;
+        int frames = 0;
+        AllocationCheck.AssertNone(100, i =>
         {
             input.ClearTouches();
             input.AddTouch(0, StickCentre + new Vector2(i % 50, 20f), TouchPhase.Moved);
             rig.Runtime.Tick(1f / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(131, heard);
+            frames++;
+        });
+        // Every frame moved the finger, and the stick told its listener each time.
+        Assert.Equal(frames, heard);
     }
 }

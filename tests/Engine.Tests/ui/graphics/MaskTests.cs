@@ -105,15 +105,10 @@ public sealed class MaskTests
         var inner = MaskedImage(ui, "inner", outer.transform);
         Image(ui, "child", inner.transform).material = new Material(ShaderKind.Unlit);
         ui.Tick();
-        ui.Canvas.MarkDirty();
-        ui.Canvas.Refresh();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        AllocationCheck.AssertNone(50, _ =>
         {
             ui.Canvas.MarkDirty();
             ui.Canvas.Refresh();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 }
