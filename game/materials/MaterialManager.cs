@@ -49,7 +49,8 @@ public class MaterialManager : CachedReferences
         for (int i = 0; i < inventory.Count; i++)
         {
             var material = allMaterials.materials[i];
-            Modify(material, SaveManager.LoadInt(material.uid, ""), false, null, true);
+            int saved = SaveManager.HasKey(material.uid, "") ? SaveManager.LoadInt(material.uid, "") : 0;
+            Modify(material, saved, false, null, true);
             visualInventory[i].firstTime = !SaveManager.HasKey(material.uid + FirstTimeSuffix, "");
         }
         for (int i = 0; i < uiMaterials.Count; i++)

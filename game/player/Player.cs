@@ -51,7 +51,7 @@ public partial class Player : Character
             Destroy(this);
             return;
         }
-        playerLevel = SaveManager.LoadInt(playerLevelKey);
+        playerLevel = SaveManager.HasKey(playerLevelKey) ? SaveManager.LoadInt(playerLevelKey) : 0;
         if (playerLevel == 0) playerLevel = 1;
         if (SaveManager.HasKey(playerSpawnKey)) respawnPos = SaveManager.LoadVector3(playerSpawnKey);
         alive = true;

@@ -99,6 +99,26 @@ public class SaveManagerTests : SaveFolderTest
         Assert.Empty(Log.Entries);
     }
 
+    [Theory]
+    [InlineData(2.7, 2)]
+    [InlineData(-2.5, -2)]
+    [InlineData(-0.9, 0)]
+    [InlineData(3.0, 3)]
+    public void Stored_fractions_load_into_whole_numbers_cut_toward_zero(double stored, int expected)
+    {
+        SaveManager.Save("map", new Dictionary<string, double> { ["x"] = stored });
+        Assert.Equal(expected, SaveManager.LoadDictionary<int>("map")!["x"]);
+        Assert.Equal(expected, SaveManager.LoadDictionary<long>("map")!["x"]);
+        Assert.Equal((float)stored, SaveManager.LoadDictionary<float>("map")!["x"]);
+    }
+
+    [Fact]
+    public void A_fraction_too_large_for_the_number_is_an_error()
+    {
+        SaveManager.Save("map", new Dictionary<string, double> { ["x"] = 1e12 });
+        Assert.Throws<OverflowException>(() => SaveManager.LoadDictionary<int>("map"));
+    }
+
     [Fact]
     public void Loading_elements_of_another_type_is_an_error()
     {

@@ -48,7 +48,7 @@ public class ShowDataSavedTests : SaveFolderTest
     [Theory]
     [InlineData("pause", 2)]
     [InlineData("resume", 2)]
-    [InlineData("quit", 2)]
+    [InlineData("quit", 1)]
     public void Leaving_the_application_writes_the_file(string how, int writes)
     {
         Driver();
@@ -81,16 +81,54 @@ public class ShowDataSavedTests : SaveFolderTest
     [InlineData(false, 0)]
     public void Replacing_a_scene_writes_once_for_each_side(bool saveOnSceneChange, int writes)
     {
-        SceneManager.Register(0, "Boot", _ => Driver(saveOnSceneChange: saveOnSceneChange));
-        SceneManager.Register(1, "Game", _ => new GameObject("island"));
-        SceneManager.LoadScene(0);
+        Object.DontDestroyOnLoad(Driver(saveOnSceneChange: saveOnSceneChange).gameObject);
+        SceneManager.Register(1, "Meadow", _ => new GameObject("island"));
+        SceneManager.Register(2, "Shore", _ => new GameObject("island"));
+        SceneManager.LoadScene(1);
         Runtime.Tick(1f / 60);
         int before = Saver.filesWritten;
 
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(2);
         Runtime.Tick(1f / 60);
 
         Assert.Equal(writes, Saver.filesWritten - before);
+    }
+
+    [Fact]
+    public void A_driver_rebuilt_with_its_scene_leaves_one_save_per_event()
+    {
+        SceneManager.Register(0, "Island", _ => Driver(saveOnSceneChange: true));
+        for (int build = 0; build < 4; build++)
+        {
+            SceneManager.LoadScene(0);
+            Runtime.Tick(1f / 60);
+        }
+
+        // The old driver goes with its scene before the unload is told; the new one saves once it is loaded.
+        int before = Saver.filesWritten;
+        SceneManager.LoadScene(0);
+        Runtime.Tick(1f / 60);
+        Assert.Equal(1, Saver.filesWritten - before);
+
+        before = Saver.filesWritten;
+        Runtime.Quit();
+        Assert.Equal(1, Saver.filesWritten - before);
+    }
+
+    [Fact]
+    public void A_destroyed_driver_saves_no_more()
+    {
+        var driver = Driver(saveOnSceneChange: true);
+        SceneManager.Register(1, "Meadow", _ => new GameObject("island"));
+        Runtime.Tick(1f / 60);
+        Object.Destroy(driver.gameObject);
+        Runtime.Tick(1f / 60);
+
+        int before = Saver.filesWritten;
+        SceneManager.LoadScene(1);
+        Runtime.Tick(1f / 60);
+        Runtime.Quit();
+        Assert.Equal(0, Saver.filesWritten - before);
     }
 
     [Theory]
