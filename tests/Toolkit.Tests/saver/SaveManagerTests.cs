@@ -99,6 +99,25 @@ public class SaveManagerTests : SaveFolderTest
         Assert.Empty(Log.Entries);
     }
 
+    [Fact]
+    public void Each_runtime_has_its_own_store_tag_and_switches()
+    {
+        SaveManager.SetCurrentGlobalTag("A");
+        SaveManager.instantSave = true;
+        SaveManager.SaveInt("a", 1);
+        using (new Runtime())
+        {
+            Application.persistentDataPath = Path.Combine(Folder, "other");
+            Assert.Null(SaveManager.CurrentTag);
+            Assert.False(SaveManager.instantSave);
+            Assert.Empty(SaveManager.SaveData.intSave);
+            Assert.Equal(0, Saver.filesWritten);
+        }
+        Runtime.MakeCurrent();
+        Assert.Equal(1, SaveManager.LoadInt("a"));
+        Assert.Equal(1, Saver.filesWritten);
+    }
+
     [Theory]
     [InlineData(2.7, 2)]
     [InlineData(-2.5, -2)]
