@@ -16,8 +16,8 @@ internal static class SceneCatalog
     private static readonly Dictionary<string, Action<Scene>> s_scenes = new(StringComparer.Ordinal)
     {
         [DefaultScene] = IslandScene.Build,
-        // The island with the scripted player: one dome step, then six wood towards the next.
-        [AutopilotScene] = _ => IslandScene.BuildWithAutopilot(1, 6),
+        // The island with the scripted player, playing every step it can reach.
+        [AutopilotScene] = _ => IslandScene.BuildWithAutopilot(int.MaxValue, 0),
         [DemoScene] = DemoIsland.Build,
         [AxisCheckScene.Name] = AxisCheckScene.Build,
         [CameraMaskingScene.Name] = CameraMaskingScene.Build,
@@ -27,6 +27,7 @@ internal static class SceneCatalog
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
         [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
         [GatheringScene.MineName] = GatheringScene.BuildMine,
+        [PrototypeScene.Name] = PrototypeScene.Build,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

@@ -1,0 +1,60 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// Chops or mines the nearest standing tree or rock that gives a material the dome still wants, with a tool
+/// the player holds unlocked.
+/// </summary>
+public sealed class GatherGoal : IAutopilotGoal
+{
+    private readonly List<InteractableObject> _farmables = new();
+    private InteractableObject? _target;
+
+    public bool Wants(IslandAutopilot bot)
+    {
+        if (_farmables.Count == 0) FindFarmables();
+        if (_target is null || !Usable(bot, _target)) _target = Nearest(bot);
+        if (_target is null) return false;
+        bot.phase = IslandAutopilot.Phase.Gather;
+        return true;
+    }
+
+    public Vector2 Steer(IslandAutopilot bot)
+    {
+        var target = _target!;
+        var point = target.transform.position;
+        return bot.DistanceTo(point) > IslandAutopilot.ChopDistance
+            ? bot.WalkTo(point, target.farmableMaterial!.col, 0f)
+            : bot.Lean(point);
+    }
+
+    private void FindFarmables()
+    {
+        foreach (var farmable in Object.FindObjectsOfType<InteractableObject>())
+            if (farmable.farmableMaterial is not null && farmable.itemDrawFeel is not null) _farmables.Add(farmable);
+    }
+
+    private static bool Usable(IslandAutopilot bot, InteractableObject farmable)
+    {
+        var tree = farmable.farmableMaterial!;
+        if (!farmable.gameObject.activeInHierarchy || !tree.col.enabled) return false;
+        var material = farmable.itemDrawFeel!.material.name;
+        if (bot.Held(material) >= bot.Wanted(material)) return false;
+        var tool = bot.player.toolManager?.GetInventoryTool(farmable.interaction);
+        return tool is not null && tool.unlocked && farmable.level <= tool.level;
+    }
+
+    private InteractableObject? Nearest(IslandAutopilot bot)
+    {
+        InteractableObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var farmable in _farmables)
+        {
+            if (farmable.IsDestroyed || !Usable(bot, farmable)) continue;
+            float d = (farmable.transform.position - bot.Position).sqrMagnitude;
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = farmable;
+        }
+        return best;
+    }
+}

@@ -1,0 +1,51 @@
+namespace BubbleIsle;
+
+/// <summary>How the bot turns a place to reach into a stick direction.</summary>
+public partial class IslandAutopilot
+{
+    private readonly Collider[] _near = new Collider[16];
+
+    public Vector3 Position => player.transform.position;
+
+    /// <summary>The flat distance from the player to <paramref name="point"/>.</summary>
+    public float DistanceTo(Vector3 point) => Flat(point - Position).magnitude;
+
+    /// <summary>Heads for <paramref name="point"/>; zero once within <paramref name="arrive"/>.</summary>
+    public Vector2 WalkTo(Vector3 point, Collider? goal = null, float arrive = ArriveDistance)
+    {
+        var to = Flat(point - Position);
+        return to.magnitude > arrive ? Avoiding(to, goal) : Vector2.zero;
+    }
+
+    /// <summary>A gentle push towards <paramref name="point"/>, to keep facing a target while the tool swings.</summary>
+    public Vector2 Lean(Vector3 point) => Steer(Flat(point - Position)) * PushWhileChopping;
+
+    // Heads for the goal and slides round the trees and rocks in the way, on the side nearer the goal.
+    private Vector2 Avoiding(Vector3 to, Collider? goal)
+    {
+        var from = Position;
+        var desired = to.normalized;
+        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask);
+        for (int i = 0; i < count; i++)
+        {
+            var other = _near[i];
+            if (other == goal || other.isTrigger) continue;
+            var away = Flat(from - other.transform.position);
+            float distance = away.magnitude;
+            if (distance < 0.01f || distance > AvoidRadius) continue;
+            var side = Vector3.Cross(Vector3.up, away / distance);
+            if (Vector3.Dot(side, desired) < 0f) side = -side;
+            float weight = (AvoidRadius - distance) / AvoidRadius * 2f;
+            desired += (away / distance * 0.5f + side) * weight;
+        }
+        return Steer(desired);
+    }
+
+    public static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
+    public static Vector2 Steer(Vector3 to)
+    {
+        var d = to.normalized;
+        return new Vector2(d.x, d.z);
+    }
+}

@@ -1,0 +1,31 @@
+namespace BubbleIsle;
+
+/// <summary>What the bot is after: the materials the dome's current step still lacks.</summary>
+public partial class IslandAutopilot
+{
+    /// <summary>Whether the bot has delivered every step it was asked to complete.</summary>
+    public bool Delivering => site.completed || site.currentStep >= stepsToComplete;
+
+    public int Held(string material) =>
+        MaterialManager.instance!.inventory.TryGetValue(material, out var item) ? item.amount : 0;
+
+    /// <summary>How many units of <paramref name="material"/> the dome's site still asks of the bot.</summary>
+    public int Wanted(string material)
+    {
+        if (site.completed) return 0;
+        if (Delivering) return material == "Wood" ? extraWood : 0;
+        foreach (var need in site.steps[site.currentStep].needs)
+            if (need.relatedMaterial.name == material) return need.amount;
+        return 0;
+    }
+
+    /// <summary>Whether the bot holds everything the dome's site still asks.</summary>
+    public bool HoldsWhatTheSiteWants()
+    {
+        if (site.completed) return false;
+        if (Delivering) return extraWood > 0 && Held("Wood") >= extraWood;
+        foreach (var need in site.steps[site.currentStep].needs)
+            if (Held(need.relatedMaterial.name) < need.amount) return false;
+        return true;
+    }
+}
