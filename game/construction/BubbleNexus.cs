@@ -34,7 +34,12 @@ public partial class BubbleNexus : InteractableArea
     public Animator? anim;
     public ParticleSystem? watchFx;
     public AnimationCurve? scaleCurve;
-    public static OnBubbleExpands? onBubbleExpands;
+    /// <summary>This run's listeners to the dome growing (kept in the runtime's services).</summary>
+    public static OnBubbleExpands? onBubbleExpands
+    {
+        get => Runtime.Current.Services.Get<OnBubbleExpands>();
+        set => Runtime.Current.Services.Set(value);
+    }
     public Material groundMaterial = null!;
     public int currenExpansion;
     public List<LevelExpansion> levelExpansions = new();

@@ -24,8 +24,8 @@ public static partial class Saver
         try
         {
             byte[] block = Encoding.ASCII.GetBytes("selftest");
-            byte[] cipher = Encipher(block, DEFAULT_KEY);
-            store.CipherWorks = cipher.Length == 16 && Decipher(cipher, DEFAULT_KEY).AsSpan().SequenceEqual(block);
+            byte[] cipher = Encipher(block, DEFAULT_KEY, store.CreateCipher);
+            store.CipherWorks = cipher.Length == 16 && Decipher(cipher, DEFAULT_KEY, store.CreateCipher).AsSpan().SequenceEqual(block);
         }
         catch (Exception e)
         {
@@ -38,10 +38,13 @@ public static partial class Saver
         return store.CipherWorks.Value;
     }
 
-    private static byte[] Encipher(ReadOnlySpan<byte> plain, string key)
+    // Whole-buffer forms with a cipher of their own: they also serve the file tools, which run outside a game.
+    private static byte[] Encipher(ReadOnlySpan<byte> plain, string key, Func<DES> createCipher)
     {
-        byte[] keyBytes = KeyBytes(key);
-        return Cipher(keyBytes).EncryptCbc(plain, keyBytes, PaddingMode.PKCS7);
+        byte[] keyBytes = CheckedKeyBytes(key);
+        using DES des = createCipher();
+        des.Key = keyBytes;
+        return des.EncryptCbc(plain, keyBytes, PaddingMode.PKCS7);
     }
 
     /// <summary>Enciphers into <paramref name="buffer"/>, growing it only when the stream has grown.</summary>
@@ -55,14 +58,16 @@ public static partial class Saver
         return buffer.AsSpan(0, written);
     }
 
-    private static byte[] Decipher(byte[] cipher, string key)
+    private static byte[] Decipher(byte[] cipher, string key, Func<DES> createCipher)
     {
         if (cipher.Length == 0 || cipher.Length % 8 != 0)
             throw new SaveFormatException($"The save file is damaged: its length ({cipher.Length} bytes) is not a whole number of cipher blocks.");
-        byte[] keyBytes = KeyBytes(key);
+        byte[] keyBytes = CheckedKeyBytes(key);
+        using DES des = createCipher();
+        des.Key = keyBytes;
         try
         {
-            return Cipher(keyBytes).DecryptCbc(cipher, keyBytes, PaddingMode.PKCS7);
+            return des.DecryptCbc(cipher, keyBytes, PaddingMode.PKCS7);
         }
         catch (CryptographicException)
         {

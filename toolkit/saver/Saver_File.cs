@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Varne.Saver;
 
 // Whole-file reads and writes. A save goes to a temporary file in the same folder, is flushed to the disk
@@ -11,13 +13,13 @@ public static partial class Saver
     public static MemoryStream DencryptFile(string filePath, string key)
     {
         byte[] cipher = File.ReadAllBytes(filePath);
-        byte[] plain = Decipher(cipher, key);
+        byte[] plain = Decipher(cipher, key, DES.Create);
         return new MemoryStream(plain, 0, plain.Length, writable: false, publiclyVisible: true);
     }
 
     /// <summary>Enciphers, in place, a file that holds a plain stream.</summary>
     public static void EncryptFile(string filePath, string key) =>
-        WriteAtomically(filePath, Encipher(File.ReadAllBytes(filePath), key));
+        WriteAtomically(filePath, Encipher(File.ReadAllBytes(filePath), key, DES.Create));
 
     /// <summary>Moves an unreadable save file aside as save.dat.unreadable-&lt;UTC time&gt; and returns its new path.</summary>
     internal static string MoveAside()

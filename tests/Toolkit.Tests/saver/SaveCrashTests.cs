@@ -35,8 +35,6 @@ public class SaveCrashTests(ITestOutputHelper output) : IDisposable
 
     private void KillRepeatedly(int child)
     {
-        // Deciphering goes through a run's save store, so each watcher thread has a runtime of its own.
-        using var runtime = new Runtime();
         string folder = Path.Combine(_root, child.ToString());
         Directory.CreateDirectory(folder);
         var random = new System.Random(child);
