@@ -17,13 +17,12 @@ public sealed partial class Runtime : IDisposable
 
     internal static Runtime? CurrentOrNull => t_current;
 
-    internal static bool HasCurrent => t_current is not null;
-
     internal readonly Lifecycle Lifecycle;
     internal readonly SceneRegistry Scenes;
     internal readonly RoutineScheduler Routines;
     internal readonly InvokeScheduler Invokes;
 
+    // A field, not a property: each draw advances it in place.
     internal Random.State RandomState;
 
     public Clock Clock { get; } = new();
