@@ -12,20 +12,17 @@ public sealed class GameWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameWorld()
-    {
-        Folder = Directory.CreateTempSubdirectory("bubbleisle-game-").FullName;
-        Start();
-        Log = new LogCapture(Runtime);
-    }
+    private readonly TestRun _run = new("bubbleisle-game-");
 
-    public string Folder { get; }
+    public GameWorld() => Content = GameContent.Load();
 
-    public LogCapture Log { get; }
+    public string Folder => _run.Folder;
 
-    public Runtime Runtime { get; private set; } = null!;
+    public LogCapture Log => _run.Log;
 
-    public GameContent Content { get; private set; } = null!;
+    public Runtime Runtime => _run.Runtime;
+
+    public GameContent Content { get; private set; }
 
     public GameMaterial Wood => Content.Material("Wood");
 
@@ -34,9 +31,8 @@ public sealed class GameWorld : IDisposable
     public void Restart()
     {
         SaveManager.SaveAll();
-        Runtime.Dispose();
-        Start();
-        Log.Follow(Runtime);
+        _run.Restart();
+        Content = GameContent.Load();
     }
 
     public void Frames(int count) => Runtime.RunFrames(count, Frame);
@@ -58,21 +54,5 @@ public sealed class GameWorld : IDisposable
 
     public GameObject Spawn(Prefab prefab, Vector3 position) => Object.Instantiate(prefab, position, Quaternion.Identity);
 
-    public void Dispose()
-    {
-        Log.Dispose();
-        Runtime.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException) { }
-    }
-
-    private void Start()
-    {
-        Runtime = new Runtime();
-        Application.persistentDataPath = Folder;
-        Content = GameContent.Load();
-    }
+    public void Dispose() => _run.Dispose();
 }

@@ -1,35 +1,21 @@
-using Varne.Saver;
-
 namespace Toolkit.Tests.saver;
 
-/// <summary>A runtime of its own (so a fresh save store), a temporary data folder and a log capture for each test.</summary>
+/// <summary>A run of its own (so a fresh save store) on a temporary data folder, with its log captured, for each test.</summary>
 public abstract class SaveFolderTest : IDisposable
 {
-    protected SaveFolderTest()
-    {
-        Runtime = new Runtime();
-        Folder = Directory.CreateTempSubdirectory("bubbleisle-save-").FullName;
-        Application.persistentDataPath = Folder;
-        Log = new LogCapture(Runtime);
-    }
+    private readonly TestRun _run = new("bubbleisle-save-");
 
-    protected Runtime Runtime { get; }
+    protected Runtime Runtime => _run.Runtime;
 
-    protected string Folder { get; }
+    protected string Folder => _run.Folder;
 
-    protected LogCapture Log { get; }
+    protected LogCapture Log => _run.Log;
 
     protected string SavePath => Path.Combine(Folder, "save.dat");
 
     public virtual void Dispose()
     {
-        Log.Dispose();
-        Runtime.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException) { }
+        _run.Dispose();
         GC.SuppressFinalize(this);
     }
 }
