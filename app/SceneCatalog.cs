@@ -27,6 +27,13 @@ internal static class SceneCatalog
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
         [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
         [GatheringScene.MineName] = GatheringScene.BuildMine,
+        [MarketScene.Name] = MarketScene.Build,
+        [MarketScene.UpgradedName] = MarketScene.BuildUpgraded,
+        [MarketScene.StallName] = MarketScene.BuildStall,
+        [EnemyScene.Name] = EnemyScene.Build,
+        [EnemyScene.FightName] = EnemyScene.BuildFight,
+        [EnemyScene.StrongName] = EnemyScene.BuildStrong,
+        [EnemyScene.DeathName] = EnemyScene.BuildDeath,
         [PrototypeScene.Name] = PrototypeScene.Build,
     };
 

@@ -112,9 +112,13 @@ public partial class BubbleNexus : InteractableArea
         uiManager.Instance?.DisableInfoPanel();
     }
 
-    // Machines, food plots and markets join the stages once those buildings exist; until then no stage has any.
+    // Buildings of earlier stages are upgraded again on every call.
     public void UpgradeBuildings()
     {
+        for (int k = 0; k <= currenExpansion && k < levelExpansions.Count; k++)
+        {
+            foreach (var market in levelExpansions[k].marketPlace) market.UpgradeMarket();
+        }
     }
 
     public void ClearKey()

@@ -52,6 +52,7 @@ public static class IslandScene
         MaterialsHudPrefab.Build(content.materials);
         MaterialFlightsPrefab.Build();
         var ui = IslandUiPrefab.Build(cameras, game);
+        if (level.layout.market is { } market) MarketPanelPrefab.Build(ui, market);
         // The level manager clones level templates once it exists; until then the scene places the first one.
         var island = Object.Instantiate(level.prefab);
         return new Parts(game, player, cameras, ui, island.GetComponentInChildren<BubbleNexus>()!, level);
