@@ -15,7 +15,12 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The runtime the static facades read: the one made current on this thread.</summary>
     public static Runtime Current => t_current ?? throw new InvalidOperationException("No runtime is current on this thread.");
 
-    internal static Runtime? CurrentOrNull => t_current;
+    // Flows into the threads and tasks a run's code starts, so a worker's log lines reach its game's
+    // listeners. Only the log reads it: the facades stay on the thread the runtime is current on.
+    private static readonly AsyncLocal<Runtime?> s_startedBy = new();
+
+    /// <summary>The runtime whose listeners hear a line logged on this thread.</summary>
+    internal static Runtime? LogTarget => t_current ?? s_startedBy.Value;
 
     internal readonly Lifecycle Lifecycle;
     internal readonly SceneRegistry Scenes;
@@ -51,6 +56,7 @@ public sealed partial class Runtime : IDisposable
     public Runtime(IPlatform? platform = null, int seed = 0)
     {
         t_current = this;
+        s_startedBy.Value = this;
         RandomState = Random.State.FromSeed(seed);
         Platform = platform ?? new HeadlessPlatform();
         Input = new InputState();
@@ -66,7 +72,12 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>Makes this runtime the one the static facades read (for code that juggles two).</summary>
-    public void MakeCurrent() => t_current = this;
+    public void MakeCurrent()
+    {
+        if (t_current == this) return;
+        t_current = this;
+        s_startedBy.Value = this;
+    }
 
     /// <summary>
     /// Ends this game: every object of its scenes reads as destroyed (no callbacks run; the game is gone,
@@ -78,6 +89,7 @@ public sealed partial class Runtime : IDisposable
         Scenes.Abandon();
         Physics.Dispose();
         if (t_current == this) t_current = null;
+        if (s_startedBy.Value == this) s_startedBy.Value = null;
     }
 
     internal static long NextCreationOrder() => Interlocked.Increment(ref s_creationOrder);

@@ -4,8 +4,8 @@ public enum LogType { Error, Assert, Warning, Log, Exception }
 
 /// <summary>
 /// The log: console and one log file for the process, and the listeners of the runtime current on the
-/// logging thread (a worker that logs for a game calls its runtime's MakeCurrent first; a message logged
-/// on a thread without a runtime reaches only the console and the file).
+/// logging thread, or of the run whose code started that thread (a line logged outside any run reaches
+/// only the console and the file).
 /// </summary>
 public static class Debug
 {
@@ -58,11 +58,20 @@ public static class Debug
 
     private static void Write(LogType type, string message, string? stackTrace = null)
     {
-        stackTrace ??= type is LogType.Error or LogType.Exception ? Environment.StackTrace : "";
+        stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
         if (echoToConsole) Console.Error.WriteLine(line);
         lock (_fileLock) _file?.WriteLine(line);
-        Runtime.CurrentOrNull?.Log.Raise(message, stackTrace, type);
+        Runtime.LogTarget?.Log.Raise(message, stackTrace, type);
+    }
+
+    // The trace starts at the code that logged, so its first line with a source location is the caller's.
+    private static string CallerTrace()
+    {
+        var frames = new System.Diagnostics.StackTrace(true).GetFrames();
+        int skip = 0;
+        while (skip < frames.Length && frames[skip].GetMethod()?.DeclaringType == typeof(Debug)) skip++;
+        return new System.Diagnostics.StackTrace(skip, true).ToString();
     }
 }

@@ -46,7 +46,7 @@ public sealed class ApplicationTests
     }
 
     [Fact]
-    public void Messages_a_worker_logs_for_the_runtime_reach_main_thread_listeners_at_the_next_frame()
+    public void Messages_logged_on_other_threads_reach_main_thread_listeners_at_the_next_frame()
     {
         Debug.echoToConsole = false;
         var onMain = new List<string>();
@@ -54,11 +54,7 @@ public sealed class ApplicationTests
         Debug.logMessageReceived += listener;
         try
         {
-            var worker = new Thread(() =>
-            {
-                _rt.MakeCurrent();
-                Debug.LogWarning("from a worker");
-            });
+            var worker = new Thread(() => Debug.LogWarning("from a worker"));
             worker.Start();
             worker.Join();
             Assert.Empty(onMain);

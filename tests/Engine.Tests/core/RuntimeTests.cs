@@ -46,6 +46,23 @@ public sealed class RuntimeTests
     }
 
     [Fact]
+    public void A_worker_logs_to_the_run_that_started_it_only()
+    {
+        Debug.echoToConsole = false;
+        using var earlier = new Runtime();
+        using var earlierLog = new LogCapture(earlier);
+        using var later = new Runtime();
+        using var laterLog = new LogCapture(later);
+
+        var worker = new Thread(() => Debug.Log("from a worker"));
+        worker.Start();
+        worker.Join();
+
+        Assert.Empty(earlierLog.Entries);
+        Assert.Equal([(LogType.Log, "from a worker")], laterLog.Entries);
+    }
+
+    [Fact]
     public void The_service_registry_holds_one_of_each_type_per_runtime()
     {
         using var first = new Runtime();
