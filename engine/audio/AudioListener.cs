@@ -11,6 +11,13 @@ public static class AudioListener
         set => State.Volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The player's music level (0..1), on top of <see cref="volume"/>; whatever plays music reads it.</summary>
+    public static float musicVolume
+    {
+        get => State.MusicVolume;
+        set => State.MusicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>While paused (for example when the window loses focus) no new sound starts.</summary>
     public static bool pause
     {
