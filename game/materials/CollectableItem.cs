@@ -19,11 +19,11 @@ public class CollectableItem : InteractableArea
     public GameObject scalableObj = null!;
     public Transform? dropInitPos;
 
-    private static readonly WaitForSeconds s_beforeUnit = new(0.2f);
-    private static readonly WaitForSeconds s_squash = new(0.2f);
-    private static readonly WaitForSeconds s_springBack = new(0.15f);
-    private static readonly WaitForSeconds s_beforeNext = new(0.2f);
-    private static readonly WaitForSeconds s_stageInterval = new(1f);
+    private readonly WaitForSeconds _beforeUnit = new(0.2f);
+    private readonly WaitForSeconds _squash = new(0.2f);
+    private readonly WaitForSeconds _springBack = new(0.15f);
+    private readonly WaitForSeconds _beforeNext = new(0.2f);
+    private readonly WaitForSeconds _stageInterval = new(1f);
 
     private int _regrowID;
     private Action? _regrow;
@@ -67,17 +67,17 @@ public class CollectableItem : InteractableArea
         {
             var picker = Player.instance;
             picker?.anim?.SetTrigger(CutTrigger);
-            yield return s_beforeUnit;
+            yield return _beforeUnit;
             resource.quantity -= 1;
             picker?.PickResouce(new ResourceData(resource.typeOfResouce, 1));
             var squashed = scalableObj.transform;
             Tweens.Scale(squashed, SquashScale, 0.2f).SetEase(Ease.InOutCubic);
-            yield return s_squash;
+            yield return _squash;
             Tweens.Scale(squashed, Vector3.one, 0.1f).SetEase(Ease.InBack);
-            yield return s_springBack;
+            yield return _springBack;
             if (i < states.Length) states[i].SetActive(false);
             i += 1;
-            yield return s_beforeNext;
+            yield return _beforeNext;
         }
     }
 
@@ -86,7 +86,7 @@ public class CollectableItem : InteractableArea
     {
         for (int i = 0; i < states.Length; i++)
         {
-            if (i > 0) yield return s_stageInterval;
+            if (i > 0) yield return _stageInterval;
             states[i].SetActive(false);
         }
     }

@@ -1,6 +1,5 @@
 namespace Engine.Tests.navigation;
 
-[Collection("Runtime")]
 public sealed class NavigationTests
 {
     private readonly Runtime _rt = new();

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.ambient;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class AmbientFrameTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.ambient;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class UiElementTests : IDisposable
 {
     private readonly GameWorld _world = new();

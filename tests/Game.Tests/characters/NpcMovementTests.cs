@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.characters;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class NpcMovementTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.materials;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class CollectableItemTests : IDisposable
 {
     private const float Frame = GameWorld.Frame;

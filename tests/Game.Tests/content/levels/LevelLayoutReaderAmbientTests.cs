@@ -3,7 +3,6 @@ using Game.Tests.construction;
 
 namespace Game.Tests.content.levels;
 
-[Collection(RuntimeCollection.Name)]
 public class LevelLayoutReaderAmbientTests
 {
     private static readonly string Steps = """{ "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 10 } ] }""";
