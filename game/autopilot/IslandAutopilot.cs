@@ -48,6 +48,7 @@ public partial class IslandAutopilot : Behaviour
         AddGoal(new FeedWorkerGoal());
         AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
         AddGoal(machine);
+        AddGoal(new PickupGoal());
         AddGoal(new MarketGoal());
         AddGoalFirst(new EnemyGoal());
     }

@@ -2,7 +2,12 @@ namespace BubbleIsle;
 
 public partial class LevelManager
 {
-    public static LevelManager? instance;
+    /// <summary>The current run's LevelManager, kept in the runtime's services.</summary>
+    public static LevelManager? instance
+    {
+        get => Runtime.Current.Services.Get<LevelManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     /// <summary>Index of the level template in play; the tutorial runs only on the first.</summary>
     public int lvlActual;

@@ -17,7 +17,12 @@ public partial class OnBoardingManager : CachedReferences
     public const float MaxTurnPerFrame = 100f;
     public const float NoMarker = 1000f;
 
-    public static OnBoardingManager? instance;
+    /// <summary>The current run's OnBoardingManager, kept in the runtime's services.</summary>
+    public static OnBoardingManager? instance
+    {
+        get => Runtime.Current.Services.Get<OnBoardingManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public Player? player;
     public Transform? transformToPoint;

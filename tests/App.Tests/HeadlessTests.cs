@@ -63,6 +63,7 @@ public sealed class HeadlessTests : IDisposable
         var result = AppProcess.Run(["--data-dir", _dir, "--headless", "--autopilot", "--frames", "2400"], withDisplay: false, Timeout);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
 
+        using var runtime = new Runtime();
         Engine.Application.persistentDataPath = _dir;
         var save = Varne.Saver.Saver.Load();
         // The meadow dome's stage is saved under its identifier (and the empty tag).

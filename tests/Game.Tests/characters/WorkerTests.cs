@@ -3,7 +3,6 @@ using Game.Tests.construction;
 
 namespace Game.Tests.characters;
 
-[Collection(RuntimeCollection.Name)]
 public class WorkerTests
 {
     // Single-precision steps of −0.02 from 1: the 26th tick is the first at or below 0.5, the 51st the first at or below 0.

@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.progression;
 
-[Collection(RuntimeCollection.Name)]
 public class OnBoardingManagerTests
 {
     // What each saved state shows when the game starts on it. States 1 and 6 are advanced at once by the

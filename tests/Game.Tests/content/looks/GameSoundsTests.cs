@@ -3,7 +3,6 @@ using Varne.uiManager;
 
 namespace Game.Tests.content.looks;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class GameSoundsTests : IDisposable
 {
     private readonly GameWorld _world = new();
