@@ -192,4 +192,63 @@ public class OnBoardingManagerTests
         var way = new Vector3(target.x - arrow.position.x, 0f, target.z - arrow.position.z).normalized;
         Assert.True(Vector3.Dot(arrow.up, way) > 0.9999f, $"the arrow's tip {arrow.up} is not along {way}");
     }
+
+    [Fact]
+    public void Walking_into_the_sawmills_collection_zone_in_state_two_starts_the_pause()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 2);
+        var machine = Object.FindObjectOfType<MaterialGenerator>()!;
+        TutorialRig.Teleport(tutorial.player!, machine.materialCollector.transform.position);
+        world.Seconds(1.5f);
+
+        Assert.Equal(3, tutorial.onBoardingState);
+        Assert.Empty(TutorialRig.Shown(tutorial));
+        Assert.False(TutorialRig.ArrowShown(tutorial));
+    }
+
+    [Fact]
+    public void Taking_a_stock_of_three_carrots_in_state_four_moves_on_at_the_first_only()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 4);
+        var plot = Object.FindObjectOfType<FoodGenerator>()!;
+        plot.food = 3;
+        TutorialRig.Teleport(tutorial.player!, plot.transform.position);
+        world.Seconds(0.15f);
+        Assert.Equal(5, tutorial.onBoardingState);
+        Assert.Equal([6], TutorialRig.Shown(tutorial));
+
+        world.Seconds(0.5f);
+        Assert.True(MaterialManager.instance!.inventory["Food"].amount >= 3);
+        Assert.Equal(5, tutorial.onBoardingState);
+    }
+
+    [Fact]
+    public void Feeding_the_hungry_worker_in_state_five_sends_the_player_to_build_the_next_area()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 5);
+        var worker = Object.FindObjectOfType<Worker>()!;
+        worker.foodLevel = 0.5f;
+        MaterialManager.instance!.Modify(worker.gameMaterial, 5, false, null, false);
+        TutorialRig.Teleport(tutorial.player!, worker.transform.position + FeedWorkerGoal.FeedingSpot);
+        world.Seconds(0.5f);
+
+        Assert.Equal(6, tutorial.onBoardingState);
+        Assert.Empty(TutorialRig.Shown(tutorial));
+        Assert.False(TutorialRig.ArrowShown(tutorial));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void The_workers_hunger_waits_for_the_saved_state_to_pass_two(int saved)
+    {
+        using var world = new GameWorld();
+        TutorialRig.Start(world, saved);
+        var worker = Object.FindObjectOfType<Worker>()!;
+        world.Seconds(3.5f);
+        Assert.Equal(saved > 2, worker.foodLevel < 1f);
+    }
 }

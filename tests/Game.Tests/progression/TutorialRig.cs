@@ -29,4 +29,11 @@ public static class TutorialRig
         Enumerable.Range(0, tutorial.arrowPoints.Count).Where(i => tutorial.arrowPoints[i].activeSelf).ToArray();
 
     public static bool ArrowShown(OnBoardingManager tutorial) => tutorial.player!.arrowOnboarding!.activeSelf;
+
+    public static void Teleport(Player player, Vector3 position)
+    {
+        player.rb.velocity = Vector3.zero;
+        player.rb.position = position;
+        player.transform.position = position;
+    }
 }
