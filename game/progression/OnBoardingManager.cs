@@ -44,7 +44,7 @@ public partial class OnBoardingManager : CachedReferences
         {
             SaveManager.SaveInt(StateKey, value, "");
             onBoardingState = value;
-            Debug.Log("$$$ Tutorial state " + value);
+            Debug.Log("$$$ Tutorial state " + value + " (frame " + Time.frameCount + ", " + Time.time.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s)");
         }
     }
 
