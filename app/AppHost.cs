@@ -12,6 +12,7 @@ internal static partial class AppHost
 
     public static int Run(AppOptions options)
     {
+        Application.version = AppVersion.Text;
         string dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath());
         try
         {

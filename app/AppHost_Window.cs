@@ -15,6 +15,9 @@ internal static partial class AppHost
         {
             platform = new RaylibPlatform(new RaylibWindowOptions
             {
+                Title = AppVersion.Title,
+                IconPixels = GameIcon.Pixels(),
+                IconSize = GameIcon.Size,
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 Fullscreen = options.Fullscreen || settings.Fullscreen,

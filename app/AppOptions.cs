@@ -25,4 +25,10 @@ internal sealed record AppOptions
     public int BenchFrames { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>A support tool to run instead of the game, with its optional path argument.</summary>
+    public SupportTool Tool { get; init; }
+    public string? ToolPath { get; init; }
 }

@@ -18,6 +18,10 @@ internal static class CommandLine
           --scene NAME          start in a named scene (see below)
           --autopilot           the island played by a bot (one dome step, then more wood)
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
+          --version             print the game's version
+          --check-content [DIR] check every content file (the game's, or a folder of edited copies)
+          --dump-save [FILE]    print a save (default: the data folder's) as readable JSON; writes nothing
+          --export-icon FILE    write the game's icon as a PNG (for packaging)
           --help                show this text
         """;
 
@@ -41,6 +45,10 @@ internal static class CommandLine
                 "--autopilot" => options with { Autopilot = true },
                 "--bench-frames" => options with { BenchFrames = Integer(args, ref i, 1) },
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
+                "--check-content" => options with { Tool = SupportTool.CheckContent, ToolPath = OptionalValue(args, ref i) },
+                "--export-icon" => options with { Tool = SupportTool.ExportIcon, ToolPath = Value(args, ref i) },
+                "--dump-save" => options with { Tool = SupportTool.DumpSave, ToolPath = OptionalValue(args, ref i) },
                 _ => throw new UsageException($"Unknown option '{flag}'."),
             };
         }
@@ -64,6 +72,9 @@ internal static class CommandLine
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new UsageException($"{flag} needs a value.");
         return args[++i];
     }
+
+    private static string? OptionalValue(IReadOnlyList<string> args, ref int i) =>
+        i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
 
     private static int Integer(IReadOnlyList<string> args, ref int i, int min)
     {

@@ -23,6 +23,12 @@ internal static class Program
             Console.WriteLine("Scenes: " + string.Join(", ", SceneCatalog.Names));
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(AppVersion.Title);
+            return 0;
+        }
+        if (options.Tool != SupportTool.None) return SupportTools.Run(options);
         return AppHost.Run(options);
     }
 }

@@ -22,6 +22,7 @@ internal static class SceneCatalog
         [AxisCheckScene.Name] = AxisCheckScene.Build,
         [CameraMaskingScene.Name] = CameraMaskingScene.Build,
         ["ui-gallery"] = _ => Demo.UIGallery.Build(),
+        [DevToolsTour.Name] = DevToolsTour.Build,
         [PlayerScene.Name] = PlayerScene.Build,
         [GatheringScene.Name] = GatheringScene.Build,
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
@@ -32,6 +33,14 @@ internal static class SceneCatalog
         [SawmillScene.FeedName] = SawmillScene.BuildFeed,
         [SawmillScene.LevelUpName] = SawmillScene.BuildLevelUp,
         [SawmillScene.UpgradedName] = SawmillScene.BuildUpgraded,
+        [MarketScene.Name] = MarketScene.Build,
+        [MarketScene.UpgradedName] = MarketScene.BuildUpgraded,
+        [MarketScene.StallName] = MarketScene.BuildStall,
+        [EnemyScene.Name] = EnemyScene.Build,
+        [EnemyScene.FightName] = EnemyScene.BuildFight,
+        [EnemyScene.StrongName] = EnemyScene.BuildStrong,
+        [EnemyScene.DeathName] = EnemyScene.BuildDeath,
+        [PrototypeScene.Name] = PrototypeScene.Build,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

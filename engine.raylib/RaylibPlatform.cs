@@ -73,7 +73,14 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         if (ShowFrameRate) DrawFrameRate();
         CapturePendingScreenshot();
         RL.EndDrawing();
-        FramesRendered++;
+        if (FramesRendered++ == 0) ReportFirstFrame();
+    }
+
+    // How long a player waits for the first picture: from the process's start to the first frame shown.
+    private static void ReportFirstFrame()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Debug.Log($"First frame drawn {(DateTime.Now - started).TotalSeconds:0.000} s after start");
     }
 
     private void DrawFrameRate()

@@ -15,9 +15,27 @@ public sealed partial class RaylibPlatform
         // Esc is the game's pause key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(160, 160);
+        SetIcon();
         if (_options.Fullscreen) RL.ToggleFullscreen();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Screen.fullScreen = RL.IsWindowFullscreen();
+    }
+
+    // GLFW copies the pixels, so the pinned buffer need only live through the call.
+    private unsafe void SetIcon()
+    {
+        if (_options.IconPixels is not { } pixels || pixels.Length != _options.IconSize * _options.IconSize * 4) return;
+        fixed (byte* data = pixels)
+        {
+            RL.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = _options.IconSize,
+                Height = _options.IconSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>Switches between the window and full screen.</summary>

@@ -8,6 +8,10 @@ public sealed record RaylibWindowOptions
     public string Title { get; init; } = "Bubble Isle";
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's icon as RGBA bytes of a square <see cref="IconSize"/> wide, or none.</summary>
+    public byte[]? IconPixels { get; init; }
+    public int IconSize { get; init; }
+
     /// <summary>Frames per second when the game sets no target frame rate.</summary>
     public int DefaultFrameRate { get; init; } = 60;
 

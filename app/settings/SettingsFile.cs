@@ -16,10 +16,12 @@ internal static class SettingsFile
 
     public static string PathIn(string dataDir) => Path.Combine(dataDir, FileName);
 
-    public static GameSettings Load(string path)
+    /// <summary>Reads the settings; a missing file gives the defaults, written down unless <paramref name="readOnly"/>.</summary>
+    public static GameSettings Load(string path, bool readOnly = false)
     {
         if (!File.Exists(path))
         {
+            if (readOnly) return new GameSettings();
             Debug.LogWarning($"No settings file at {path}: using the defaults.");
             var defaults = new GameSettings();
             TrySave(path, defaults);

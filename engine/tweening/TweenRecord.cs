@@ -30,8 +30,8 @@ internal partial struct TweenRecord
     /// <summary>Loops still to play, the current one included; −1 plays for ever.</summary>
     public int LoopsLeft;
 
-    /// <summary>Changes at every end of life, so an id from an earlier life never matches; starts at 1.</summary>
-    public int Generation;
+    /// <summary>The live tween's id; 0 once its life ends, so no kept id matches the slot's next tween.</summary>
+    public int Id;
 
     public TweenState State;
     public TweenKind Kind;
@@ -63,7 +63,7 @@ internal partial struct TweenRecord
     /// <summary>Ends this life: the id goes stale and the references are dropped, so nothing can run any more.</summary>
     public void EndLife()
     {
-        Generation = Generation == TweenRunner.MaxGeneration ? 1 : Generation + 1;
+        Id = 0;
         Target = null;
         Liveness = null;
         HasOnUpdate = false;

@@ -2,16 +2,19 @@ namespace Engine;
 
 /// <summary>
 /// Runs every tween and delayed call of one runtime. Tweens are pooled: a slot is reused after its tween
-/// ends, and an id carries the slot's generation so an id from an earlier life never reaches the new one.
-/// Starts are buffered and join the running list, in start order, at the beginning of the next update.
+/// ends. Every tween gets a fresh id from a running count (over two billion before it could come round),
+/// and the id leads to its slot only while that tween lives, so a kept id from an earlier tween never
+/// reaches a later one. Starts are buffered and join the running list, in start order, at the beginning
+/// of the next update.
 /// </summary>
 public sealed partial class TweenRunner
 {
-    internal const int SlotBits = 17;
-    internal const int MaxSlots = 1 << SlotBits;
-    internal const int MaxGeneration = int.MaxValue >> SlotBits;
-    private const int SlotMask = MaxSlots - 1;
+    internal const int MaxSlots = 1 << 17;
     private const int DefaultCapacity = 64;
+
+    // The live tweens' ids and their slots; sized with the pool, so a start or end allocates nothing.
+    private readonly Dictionary<int, int> _slotOfId = new(DefaultCapacity);
+    private int _lastId;
 
     // Slot-indexed: what every update reads, and beside it what it seldom does.
     private TweenRecord[] _records = [];
@@ -42,10 +45,6 @@ public sealed partial class TweenRunner
         if (capacity > _slotCount) Grow(capacity);
     }
 
-    internal static int MakeId(int slot, int generation) => generation << SlotBits | slot;
-
-    internal static int SlotOf(int id) => id & SlotMask;
-
     public bool IsTweening(int id) => Find(id) >= 0;
 
     public bool IsTweening(GameObject? owner)
@@ -70,14 +69,22 @@ public sealed partial class TweenRunner
         return KillOwned(_active, _activeCount, owner) + KillOwned(_pending, _pendingCount, owner);
     }
 
+    /// <summary>Where the live tween with this id sits in the pool, or −1 (for tests of slot reuse).</summary>
+    internal int SlotOf(int id) => Find(id);
+
     /// <summary>The slot of the live tween with this id, or −1.</summary>
     internal int Find(int id)
     {
-        if (id <= 0) return -1;
-        int slot = id & SlotMask;
-        if (slot >= _slotCount) return -1;
-        ref readonly var t = ref _records[slot];
-        return t.IsLive && t.Generation == id >> SlotBits ? slot : -1;
+        if (id <= 0 || !_slotOfId.TryGetValue(id, out int slot)) return -1;
+        return _records[slot].IsLive ? slot : -1;
+    }
+
+    // Ids count up from 1; after int.MaxValue they start again at 1, skipping any still live.
+    private int NextId()
+    {
+        do _lastId = _lastId == int.MaxValue ? 1 : _lastId + 1;
+        while (_slotOfId.ContainsKey(_lastId));
+        return _lastId;
     }
 
     /// <summary>Takes the oldest free slot for a new tween, pending until the next update; returns the slot.</summary>
@@ -89,6 +96,8 @@ public sealed partial class TweenRunner
         _freeCount--;
         ref var t = ref _records[slot];
         t.Reset(kind, duration);
+        t.Id = NextId();
+        _slotOfId.Add(t.Id, slot);
         t.Target = target;
         t.Liveness = liveness;
         t.State = TweenState.Pending;
@@ -98,12 +107,13 @@ public sealed partial class TweenRunner
         return slot;
     }
 
-    private Tween Handle(int slot) => new(this, MakeId(slot, _records[slot].Generation));
+    private Tween Handle(int slot) => new(this, _records[slot].Id);
 
     private void End(int slot)
     {
         ref var t = ref _records[slot];
         t.State = TweenState.Ended;
+        _slotOfId.Remove(t.Id);
         t.EndLife();
         _extras[slot] = default;
         _liveCount--;
@@ -148,11 +158,8 @@ public sealed partial class TweenRunner
         for (int i = 0; i < _freeCount; i++) free[i] = _free[(_freeHead + i) % _free.Length];
         Array.Resize(ref _records, capacity);
         Array.Resize(ref _extras, capacity);
-        for (int slot = _slotCount; slot < capacity; slot++)
-        {
-            _records[slot].Generation = 1;
-            free[_freeCount++] = slot;
-        }
+        for (int slot = _slotCount; slot < capacity; slot++) free[_freeCount++] = slot;
+        _slotOfId.EnsureCapacity(capacity);
         _free = free;
         _freeHead = 0;
         _slotCount = capacity;

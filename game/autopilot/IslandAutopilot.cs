@@ -3,7 +3,7 @@ namespace BubbleIsle;
 /// <summary>
 /// A scripted player for demos, benchmarks and soak runs. It plays by goals (gather what the dome's next
 /// step asks, deliver it, step off, and whatever the features add), asked in priority order every frame.
-/// It steers through the input manager's stick direction, after the joypads have written theirs.
+/// It steers through the input manager's door, as the stick does, after the joypads have written theirs.
 /// </summary>
 public partial class IslandAutopilot : Behaviour
 {
@@ -42,29 +42,37 @@ public partial class IslandAutopilot : Behaviour
     protected override void Awake()
     {
         var machine = new MachineGoal();
-        AddGoal(new MachineExitGoal(machine));
+        var feed = new FeedWorkerGoal();
+        AddGoal(new MachineExitGoal(machine, machine, feed));
         AddGoal(new DomeDeliveryGoal());
-        AddGoal(new FeedWorkerGoal());
-        AddGoal(new GatherGoal());
+        AddGoal(feed);
+        AddGoal(new GatherGoal(where: MayGatherAt));
+        // The machine before the market: the market earns coins once nothing else is left to do.
         AddGoal(machine);
+        AddGoal(new MarketGoal());
+        AddGoalFirst(new EnemyGoal());
     }
+
+    /// <summary>Trees and rocks the bot goes to: none behind the market's counter or the machine's yard.</summary>
+    public static bool MayGatherAt(InteractableObject farmable) =>
+        MarketGoal.NotBehindTheMarket(farmable) && MachineGoal.NotBehindTheMachine(farmable);
 
     protected override void LateUpdate()
     {
         var input = player.inputManager;
         current = null;
-        if (!input.active || phase == Phase.Done)
-        {
-            input.joyDirL = Vector2.zero;
-            return;
-        }
-        input.joyDirL = Vector2.zero;
+        input.Steer(input.active && phase != Phase.Done ? Choose() : Vector2.zero);
+    }
+
+    // The first goal that wants the frame steers it; none wanting leaves the stick centred.
+    private Vector2 Choose()
+    {
         foreach (var goal in _goals)
         {
             if (!goal.Wants(this)) continue;
             current = goal;
-            input.joyDirL = goal.Steer(this);
-            return;
+            return goal.Steer(this);
         }
+        return Vector2.zero;
     }
 }

@@ -10,6 +10,10 @@ public sealed class MachineGoal : IAutopilotGoal
     public const string Coin = "Coin";
     public static readonly Vector3 Approach = new(1.5f, 0f, -2.8f);
 
+    // Trees and rocks west and south of the machine are reached only through its yard.
+    public static readonly Vector3 BehindMin = new(-9f, 0f, -6f), BehindMax = new(3.3f, 0f, 3f);
+
+    private static MaterialGenerator? s_placed;
     private MaterialGenerator? _machine;
     private bool _paying;
 
@@ -26,8 +30,9 @@ public sealed class MachineGoal : IAutopilotGoal
     public Vector2 Steer(IslandAutopilot bot)
     {
         var machine = _machine!;
-        var target = _paying ? machine.materialTaker.transform.position : machine.materialCollector.transform.position;
-        return Route(bot, machine, target);
+        // The level-up site stands behind the saw bench, away from the paths, so no walk pays it by accident.
+        if (_paying) return bot.WalkTo(machine.materialTaker.transform.position);
+        return Route(bot, machine, machine.materialCollector.transform.position);
     }
 
     /// <summary>Heads for <paramref name="target"/> near the machine, by the approach point south-east of it while the bot is still north of the stack.</summary>
@@ -40,17 +45,26 @@ public sealed class MachineGoal : IAutopilotGoal
         return bot.WalkTo(target, null, 0.2f);
     }
 
+    /// <summary>Whether a tree or rock lies clear of the machine's yard and the ground behind it.</summary>
+    public static bool NotBehindTheMachine(InteractableObject farmable)
+    {
+        if (s_placed is null || s_placed.IsDestroyed) s_placed = Object.FindObjectOfType<MaterialGenerator>();
+        if (s_placed is null) return true;
+        var local = farmable.transform.position - s_placed.transform.position;
+        return local.x < BehindMin.x || local.x > BehindMax.x || local.z < BehindMin.z || local.z > BehindMax.z;
+    }
+
     private static void AddObstacles(IslandAutopilot bot, MaterialGenerator machine)
     {
         foreach (var box in machine.GetComponentsInChildren<BoxCollider>(true))
             if (!box.isTrigger) bot.obstacles.Add(box);
     }
 
-    // Coins the dome's step still asks are kept for the dome.
+    // Coins the dome's steps still ask are kept for the dome.
     private static bool CanPay(IslandAutopilot bot, MaterialTaker site)
     {
         if (site.completed || !site.ready) return false;
         int price = site.steps[0].needs[0].amount;
-        return price > 0 && bot.Held(Coin) - bot.Wanted(Coin) >= price;
+        return price > 0 && -MarketGoal.CoinsWanted(bot) >= price;
     }
 }

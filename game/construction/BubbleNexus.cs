@@ -110,6 +110,7 @@ public partial class BubbleNexus : InteractableArea
             var stage = levelExpansions[k];
             foreach (var machine in stage.materialGenerators) machine.UpgradeGenerator();
             foreach (var plot in stage.foodGenerators) plot.UpgradeGenerator();
+            foreach (var market in stage.marketPlace) market.UpgradeMarket();
         }
     }
 

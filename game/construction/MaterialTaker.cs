@@ -115,7 +115,8 @@ public partial class MaterialTaker : CachedReferences
         }
         currentStep++;
         SaveManager.SaveInt(uid + StepSuffix, currentStep, "");
-        Tweens.Value(0f, 1f, BetweenStepsTime, static _ => { }).OnComplete(ReadyForNextStep);
+        // Tied to the site: a site destroyed in between never hears the call.
+        Tweens.Value(gameObject, 0f, 1f, BetweenStepsTime, static _ => { }).OnComplete(ReadyForNextStep);
     }
 
     public void SetReady(bool _on, bool _immediate, bool _setInfo)

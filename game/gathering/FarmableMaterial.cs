@@ -30,7 +30,7 @@ public class FarmableMaterial : CachedReferences
     public GameObject? secondObj;
     public AudioSource? hitSound;
 
-    private readonly Collider[] _domeHits = new Collider[16];
+    private Collider[] _domeHits = new Collider[16];
     private Action? _restoreMaterial;
 
     protected override void Awake() => _restoreMaterial = () => rend.sharedMaterial = defaultMaterial;
@@ -107,7 +107,7 @@ public class FarmableMaterial : CachedReferences
 
     private void CheckDome()
     {
-        int count = Physics.OverlapSphereNonAlloc(MyTransform.position, radius, _domeHits);
+        int count = Overlaps.Sphere(ref _domeHits, MyTransform.position, radius);
         for (int i = 0; i < count; i++)
         {
             if (!_domeHits[i].CompareTag(DomeTag)) continue;

@@ -39,7 +39,7 @@ public class InteractionManager : CachedReferences
     public float interactionCounter;
     public InteractableObject? interactableObj;
 
-    private readonly Collider[] _hits = new Collider[32];
+    private Collider[] _hits = new Collider[32];
 
     public ToolManager toolManager => GameManager.instance!.playerCharacter.toolManager!;
 
@@ -55,7 +55,7 @@ public class InteractionManager : CachedReferences
             return;
         }
         SetOverlapBox();
-        int count = Physics.OverlapBoxNonAlloc(overlapBoxPos, overlapBoxSize * 0.5f, _hits, MyTransform.rotation, layerMask);
+        int count = Overlaps.Box(ref _hits, overlapBoxPos, overlapBoxSize * 0.5f, MyTransform.rotation, layerMask);
         if (count == 0)
         {
             previousColl = null;

@@ -34,6 +34,25 @@ public class FarmText : CachedReferences
 
     public void Animate(string _text, Sprite? _icon, float _y, Transform? _parent) => StartCoroutine(Float(_text, _icon, _y, _parent));
 
+    /// <summary>Back to the pool at once, whatever it was doing: no rise or shrink left running, idle under the pool.</summary>
+    public void ReturnHome()
+    {
+        StopAllCoroutines();
+        Tweens.Kill(moveTweenID);
+        Tweens.Kill(scaleTweenID);
+        Reset();
+    }
+
+    // The object it stood over was switched off, which stopped the rise: the text is free again, and the
+    // pool brings it home before handing it out.
+    protected override void OnDisable()
+    {
+        if (!animating) return;
+        Tweens.Kill(moveTweenID);
+        Tweens.Kill(scaleTweenID);
+        animating = false;
+    }
+
     public void Reset()
     {
         MyTransform.SetParent(originalParent);

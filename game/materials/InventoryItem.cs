@@ -7,10 +7,15 @@ public sealed class InventoryItem
     public int amount;
     public bool firstTime;
 
+    /// <summary>The count changed (raised by the inventory after Modify or Remove).</summary>
+    public event Action<InventoryItem>? changed;
+
     public InventoryItem(GameMaterial relatedMaterial, int amount = 0)
     {
         this.relatedMaterial = relatedMaterial;
         this.amount = amount;
         firstTime = true;
     }
+
+    internal void NotifyChanged() => changed?.Invoke(this);
 }

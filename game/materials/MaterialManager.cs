@@ -1,4 +1,5 @@
 using Engine.UI;
+using Varne;
 using Varne.Saver;
 using Varne.Tools;
 
@@ -6,9 +7,10 @@ namespace BubbleIsle;
 
 /// <summary>
 /// The player's inventory: one whole-number count per catalogued material, saved at every change, shown as
-/// heads-up rows, with floating "+N" texts over the objects materials come from.
+/// heads-up rows, with floating "+N" texts over the objects materials come from. It hears the run's gains
+/// and credits them through <see cref="Modify"/>, the one way (with <see cref="Remove"/>) counts change.
 /// </summary>
-public class MaterialManager : CachedReferences
+public partial class MaterialManager : CachedReferences
 {
     private const string FirstTimeSuffix = "first time";
 
@@ -20,10 +22,9 @@ public class MaterialManager : CachedReferences
     public Prefab uiMaterialPrefab = null!;
     public RectTransform uiMaterialsPivot = null!;
     public List<UIMaterial> uiMaterials = new();
-    public int farmTextPool = 16;
-    public Prefab farmTextPrefab = null!;
-    public List<FarmText> farmTexts = new();
     public int txtCount;
+
+    private Action<MaterialGain>? _credit;
 
     protected override void Awake()
     {
@@ -33,10 +34,24 @@ public class MaterialManager : CachedReferences
             var item = new InventoryItem(material);
             inventory.Add(material.name, item);
             visualInventory.Add(item);
-            uiMaterials.Add(Instantiate(uiMaterialPrefab, uiMaterialsPivot).GetComponent<UIMaterial>()!);
+            var row = Instantiate(uiMaterialPrefab, uiMaterialsPivot).GetComponent<UIMaterial>()!;
+            row.Bind(item);
+            uiMaterials.Add(row);
         }
-        for (int i = 0; i < farmTextPool; i++)
-            farmTexts.Add(Instantiate(farmTextPrefab, MyTransform).GetComponent<FarmText>()!);
+        BuildFarmTexts();
+    }
+
+    protected override void OnEnable()
+    {
+        _credit ??= Credit;
+        MaterialGains.Current.gained += _credit;
+        ListenForTexts();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_credit is not null) MaterialGains.Current.gained -= _credit;
+        StopListeningForTexts();
     }
 
     protected override void Start()
@@ -48,28 +63,17 @@ public class MaterialManager : CachedReferences
             visualInventory[i].firstTime = !SaveManager.HasKey(material.uid + FirstTimeSuffix, "");
         }
         for (int i = 0; i < uiMaterials.Count; i++)
-        {
-            var item = visualInventory[i];
-            uiMaterials[i].Initialize(item.relatedMaterial.icon, item.amount);
-            uiMaterials[i].MyGameObject.SetActive(item.amount > 0);
-        }
+            uiMaterials[i].Initialize(visualInventory[i].relatedMaterial.icon, visualInventory[i].amount);
     }
 
-    protected override void Update()
-    {
-        for (int i = 0; i < uiMaterials.Count; i++)
-        {
-            int amount = visualInventory[i].amount;
-            uiMaterials[i].UpdateData(amount);
-            var row = uiMaterials[i].MyGameObject;
-            if (row.activeSelf != amount > 0) row.SetActive(amount > 0);
-        }
-    }
+    // The floating text is its own listener; the inventory only counts.
+    private void Credit(MaterialGain gain) => Modify(gain.material, gain.amount, false, null, false);
 
     public bool Modify(GameMaterial targetMaterial, int amount, bool _text, Transform? _textParent, bool _avoidFirstTime)
     {
         var item = inventory[targetMaterial.name];
         item.amount += amount;
+        item.NotifyChanged();
         bool wasFirst = item.firstTime;
         if (wasFirst && !_avoidFirstTime) item.firstTime = false;
         SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
@@ -83,6 +87,7 @@ public class MaterialManager : CachedReferences
         var item = inventory[targetMaterial.name];
         if (item.amount < amount) return false;
         item.amount -= amount;
+        item.NotifyChanged();
         SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
         return true;
     }
@@ -99,33 +104,8 @@ public class MaterialManager : CachedReferences
     public InventoryItem[] GetAllItemsOfType(MaterialType _type) =>
         visualInventory.FindAll(item => item.relatedMaterial.materialType == _type).ToArray();
 
-    public void ShowInfo(string _text, Sprite? _icon, Transform? _target)
-    {
-        int index = farmTexts.FindIndex(t => !t.animating);
-        if (index >= 0) farmTexts[index].Animate(_text, _icon, index, _target);
-    }
-
-    public void GenerateFarmText(int _amount, Sprite? _icon, Transform? _textParent)
-    {
-        var free = farmTexts.Find(t => !t.animating);
-        if (free is null) return;
-        // Texts over the same object stack one above the other instead of overlapping.
-        foreach (var t in farmTexts)
-        {
-            if (t == free) txtCount = 0;
-            else if (t.animating && t.currentParent == _textParent)
-            {
-                float y = t.MyTransform.localPosition.y + 1 + txtCount;
-                txtCount++;
-                free.Animate(_amount, _icon, y, _textParent);
-                return;
-            }
-            else if (t.animating) txtCount = 0;
-        }
-        free.Animate(_amount, _icon, 0f, _textParent);
-    }
-
     /// <summary>Developer cheat: 500 of every material, first-time flags untouched.</summary>
+    [ConsoleFunction]
     public void AddResources()
     {
         foreach (var material in allMaterials.materials)

@@ -31,6 +31,24 @@ public class MaterialParticle : Behaviour
         Launch(startPos, mesh, material, 2f, 3f, 2f);
     }
 
+    /// <summary>Back to the pool at once: no tween or homing left running, hidden, free.</summary>
+    public void Stop()
+    {
+        StopAllCoroutines();
+        Tweens.Kill(gameObject);
+        playing = false;
+        gameObject.SetActive(false);
+    }
+
+    // Switched off mid-flight (its pool's holder went away for a while): the flight is over, so the unit is free.
+    protected override void OnDisable()
+    {
+        if (!playing) return;
+        Tweens.Kill(gameObject);
+        playing = false;
+        gameObject.SetActive(false);
+    }
+
     public IEnumerator MoveToPlayer(GameObject obj)
     {
         yield return _homingDelay;

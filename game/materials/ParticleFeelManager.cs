@@ -2,24 +2,38 @@ using Varne.Tools;
 
 namespace BubbleIsle;
 
-/// <summary>The pool of flying material units shown whenever materials change hands.</summary>
+/// <summary>The pool of flying material units shown whenever materials change hands; a gain sends pieces to the player.</summary>
 public class ParticleFeelManager : CachedReferences
 {
     public static ParticleFeelManager? instance;
 
     public Prefab particlePrefab = null!;
     public int jumpParticleCount = 48;
-    public List<MaterialParticle> jumpParticles = new();
     public Transform playerTransform = null!;
     public Material? atlasMaterial;
+
+    private Pool<MaterialParticle>? _units;
+    private Action<MaterialGain>? _onGained;
+
+    /// <summary>The pooled units, in creation order.</summary>
+    public List<MaterialParticle> jumpParticles => _units?.items ?? [];
+
+    protected override void OnEnable()
+    {
+        _onGained ??= Fly;
+        MaterialGains.Current.gained += _onGained;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onGained is not null) MaterialGains.Current.gained -= _onGained;
+    }
 
     protected override void Start()
     {
         instance = this;
-        jumpParticles = new List<MaterialParticle>(jumpParticleCount);
         playerTransform = Player.instance!.transform;
-        for (int i = 0; i < jumpParticleCount; i++)
-            jumpParticles.Add(Instantiate(particlePrefab, MyTransform).GetComponent<MaterialParticle>()!);
+        _units = new Pool<MaterialParticle>(jumpParticleCount, NewUnit, static u => !u.playing, static u => u.Stop(), isLost: static u => u.IsDestroyed);
     }
 
     /// <summary>A unit of the material flies to where the player stands now.</summary>
@@ -36,11 +50,15 @@ public class ParticleFeelManager : CachedReferences
     public void FromPlayer(Vector3 targetPos, Mesh _mesh) =>
         Free()?.Initialize(playerTransform.position, _mesh, targetPos, atlasMaterial);
 
-    // A busy pool drops the flight: it is feedback only, the caller's inventory change still happens.
-    private MaterialParticle? Free()
+    // The bound is drawn anew before every comparison, so one to four pieces fly, one most often.
+    private void Fly(MaterialGain gain)
     {
-        foreach (var unit in jumpParticles)
-            if (!unit.playing) return unit;
-        return null;
+        if (_units is null) return;
+        for (int i = 0; i < Random.Range(1, 5); i++) ToPlayer(gain.where.position, gain.material);
     }
+
+    // A busy pool drops the flight: it is feedback only, the caller's inventory change still happens.
+    private MaterialParticle? Free() => _units?.FirstFree();
+
+    private MaterialParticle NewUnit() => Instantiate(particlePrefab, MyTransform).GetComponent<MaterialParticle>()!;
 }

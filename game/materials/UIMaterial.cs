@@ -3,29 +3,41 @@ using Varne.Tools;
 
 namespace BubbleIsle;
 
-/// <summary>One heads-up row: a material's icon and count.</summary>
+/// <summary>One heads-up row: a material's icon and count, re-texted when the count changes and shown while it is above zero.</summary>
 public class UIMaterial : CachedReferences
 {
     public Image icon = null!;
     public Text amountTxt = null!;
 
-    // The count is re-texted only when it changes, so the per-frame refresh allocates nothing.
-    private int _shown;
-    private bool _shortened;
+    private InventoryItem? _item;
+    private Action<InventoryItem>? _onChanged;
+
+    /// <summary>Follows an item's count from now on; the row lives no longer than the inventory it shows.</summary>
+    public void Bind(InventoryItem item)
+    {
+        Unbind();
+        _item = item;
+        _onChanged ??= changed => UpdateData(changed.amount);
+        item.changed += _onChanged;
+    }
 
     public void Initialize(Sprite? _icon, int _amount)
     {
         icon.sprite = _icon;
-        _shown = _amount;
-        _shortened = false;
-        amountTxt.text = Engine.UI.NumberText.Of(_amount);
+        UpdateData(_amount);
     }
 
     public void UpdateData(int _amount)
     {
-        if (_amount == _shown && _shortened) return;
-        _shown = _amount;
-        _shortened = true;
-        amountTxt.text = CountText.Short(_amount);
+        amountTxt.text = CountText.Row(_amount);
+        if (MyGameObject.activeSelf != _amount > 0) MyGameObject.SetActive(_amount > 0);
+    }
+
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
+    {
+        if (_item is not null && _onChanged is not null) _item.changed -= _onChanged;
+        _item = null;
     }
 }

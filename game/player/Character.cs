@@ -28,8 +28,4 @@ public class Character : CachedReferences
     {
         if (!rb.isKinematic) anim?.SetBool("Walk", walking);
     }
-
-    public virtual bool GetJoyActive() => true;
-
-    public virtual Vector2 GetJoyL() => Vector2.zero;
 }

@@ -3,11 +3,15 @@ using Varne.TouchJoypadSystem;
 
 namespace BubbleIsle;
 
-/// <summary>Keeps the movement stick's direction from joypad 0 and switches player control off and on.</summary>
+/// <summary>
+/// The one door to the player's movement intent: joypad 0's direction comes in here, and so does a bot's.
+/// Also switches player control off and on.
+/// </summary>
 public class InputManager : CachedReferences
 {
     public bool active = true;
-    public Vector2 joyDirL;
+    /// <summary>The movement this input steers (set when the player is built).</summary>
+    public Movement? movement;
 
     private TouchJoypad.EventHandler? _joyMoveL;
 
@@ -37,10 +41,16 @@ public class InputManager : CachedReferences
             else manager.Disable();
         }
         active = _on;
-        joyDirL = Vector2.zero;
+        Write(Vector2.zero);
     }
 
-    public Vector2 GetJoyL() => joyDirL;
+    /// <summary>Asks the player to walk along a direction (length at most 1); ignored while control is off.</summary>
+    public void Steer(Vector2 direction) => Write(active ? direction : Vector2.zero);
 
-    private void JoyMoveL(TouchJoypad _joy, Vector2 _dir) => joyDirL = active ? _dir : Vector2.zero;
+    private void Write(Vector2 direction)
+    {
+        if (movement is not null) movement.intent = new MoveIntent(direction, halted: !active);
+    }
+
+    private void JoyMoveL(TouchJoypad _joy, Vector2 _dir) => Steer(_dir);
 }

@@ -34,7 +34,8 @@ public partial class Player : Character
     public GameObject? arrowOnboarding;
     public Movement movement = null!;
 
-    private Coroutine? _regeneration;
+    private int _regenerationID;
+    private Action? _regenerate;
     private Action? _updateSecondFill;
 
     protected override void Awake()
@@ -65,10 +66,6 @@ public partial class Player : Character
     }
 
     public override void ManageAnimations() => base.ManageAnimations();
-
-    public override bool GetJoyActive() => inputManager.active;
-
-    public override Vector2 GetJoyL() => inputManager.joyDirL;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -8,23 +8,25 @@ public class GameObjectPool
     public int _Actives;
     public Transform? objectParent;
     public Vector3 startPos;
-    public List<GameObject> pool = [];
-    public int nextIndx;
+
+    /// <summary>The entries: taking activates one, returning deactivates it.</summary>
+    public readonly Pool<GameObject> store;
 
     public GameObjectPool(Prefab objectPrefab, Transform? parent, int startQuantity)
+        : this(objectPrefab, parent, Vector3.zero, startQuantity) { }
+
+    public GameObjectPool(Prefab objectPrefab, Vector3 spawnPosition, int startQuantity)
+        : this(objectPrefab, null, spawnPosition, startQuantity) { }
+
+    private GameObjectPool(Prefab objectPrefab, Transform? parent, Vector3 spawnPosition, int startQuantity)
     {
         this.objectPrefab = objectPrefab;
         objectParent = parent;
-        startPos = Vector3.zero;
-        for (int i = 0; i < startQuantity; i++) AddNewObjectToPool();
+        startPos = spawnPosition;
+        store = new Pool<GameObject>(startQuantity, Clone, static go => !go.activeSelf, static go => go.SetActive(false), static go => go.SetActive(true));
     }
 
-    public GameObjectPool(Prefab objectPrefab, Vector3 spawnPosition, int startQuantity)
-    {
-        this.objectPrefab = objectPrefab;
-        startPos = spawnPosition;
-        for (int i = 0; i < startQuantity; i++) AddNewObjectToPool();
-    }
+    public List<GameObject> pool => store.items;
 
     public int Count => pool.Count;
 
@@ -40,12 +42,10 @@ public class GameObjectPool
         }
     }
 
-    public GameObject AddNewObjectToPool()
-    {
-        GameObject clone = Object.Instantiate(objectPrefab, startPos, Quaternion.Identity, objectParent);
-        pool.Add(clone);
-        return clone;
-    }
+    public GameObject AddNewObjectToPool() => store.Add();
+
+    /// <summary>Puts an entry back: deactivated, free for the next taker.</summary>
+    public void Return(GameObject entry) => store.Return(entry);
 
     /// <summary>Activates and returns entry index; index = Count appends a new clone instead.</summary>
     public GameObject GetByIndex(int index)
@@ -57,19 +57,14 @@ public class GameObjectPool
     }
 
     /// <summary>The entries in rotation, without activating them.</summary>
-    public GameObject GetNext()
-    {
-        int index = nextIndx >= pool.Count ? 0 : nextIndx;
-        nextIndx = index + 1;
-        return pool[index];
-    }
+    public GameObject GetNext() => store.Next();
 
     public GameObject GetNextActive() => pool.Find(e => e.activeSelf) ?? GetByIndex(pool.Count);
 
     public GameObject GetNextActive(Func<GameObject, bool>? condition) =>
         pool.Find(e => e.activeSelf && condition is not null && condition(e)) ?? GetByIndex(pool.Count);
 
-    public GameObject GetNextNotActive() => pool.Find(e => !e.activeSelf) ?? GetByIndex(pool.Count);
+    public GameObject GetNextNotActive() => store.FirstFree() ?? GetByIndex(pool.Count);
 
     public void ToggleByIndex(int index, bool toggle)
     {
@@ -84,6 +79,8 @@ public class GameObjectPool
     public void AddToPool(List<GameObject> objectList) => pool.AddRange(objectList);
 
     public void AddToPool(GameObject[] objectArray) => pool.AddRange(objectArray);
+
+    private GameObject Clone() => Object.Instantiate(objectPrefab, startPos, Quaternion.Identity, objectParent);
 
     public GameObject[] GetGameObjectArray() => [.. pool];
 

@@ -22,23 +22,26 @@ public partial class ObjectPool<T> where T : Component
     public int _Actives;
     public Transform? objectParent;
     public Vector3 startPos;
-    public List<PoolObject> pool = [];
-    public int nextIndx;
+
+    /// <summary>The entries: taking activates one, returning deactivates it.</summary>
+    public readonly Pool<PoolObject> store;
 
     public ObjectPool(Prefab objectPrefab, Transform? parent, int startQuantity)
+        : this(objectPrefab, parent, Vector3.zero, startQuantity) { }
+
+    public ObjectPool(Prefab objectPrefab, Vector3 spawnPosition, int startQuantity)
+        : this(objectPrefab, null, spawnPosition, startQuantity) { }
+
+    private ObjectPool(Prefab objectPrefab, Transform? parent, Vector3 spawnPosition, int startQuantity)
     {
         this.objectPrefab = objectPrefab;
         objectParent = parent;
-        startPos = Vector3.zero;
-        for (int i = 0; i < startQuantity; i++) AddNewObjectToPool();
+        startPos = spawnPosition;
+        store = new Pool<PoolObject>(startQuantity, Clone, static e => !e.IsActive,
+            static e => e.poolGameObject.SetActive(false), static e => e.poolGameObject.SetActive(true));
     }
 
-    public ObjectPool(Prefab objectPrefab, Vector3 spawnPosition, int startQuantity)
-    {
-        this.objectPrefab = objectPrefab;
-        startPos = spawnPosition;
-        for (int i = 0; i < startQuantity; i++) AddNewObjectToPool();
-    }
+    public List<PoolObject> pool => store.items;
 
     public int Count => pool.Count;
 
@@ -52,13 +55,7 @@ public partial class ObjectPool<T> where T : Component
         }
     }
 
-    public T? AddNewObjectToPool()
-    {
-        GameObject clone = Object.Instantiate(objectPrefab, startPos, Quaternion.Identity, objectParent);
-        var entry = new PoolObject(clone, clone.GetComponent<T>());
-        pool.Add(entry);
-        return entry.poolScript;
-    }
+    public T? AddNewObjectToPool() => store.Add().poolScript;
 
     public T? GetByIndex(int index) => Entry(index).poolScript;
 
@@ -91,10 +88,11 @@ public partial class ObjectPool<T> where T : Component
         return entry;
     }
 
-    private PoolObject NextEntry()
+    private PoolObject NextEntry() => store.Next();
+
+    private PoolObject Clone()
     {
-        int index = nextIndx >= pool.Count ? 0 : nextIndx;
-        nextIndx = index + 1;
-        return pool[index];
+        GameObject clone = Object.Instantiate(objectPrefab, startPos, Quaternion.Identity, objectParent);
+        return new PoolObject(clone, clone.GetComponent<T>());
     }
 }

@@ -14,41 +14,47 @@ public class ObjectPooler : Behaviour
     public static ObjectPooler? Instance;
 
     public List<Pool> pools = [];
-    public Dictionary<string, Queue<GameObject>> poolDictionary = [];
+    public Dictionary<string, Pool<GameObject>> poolDictionary = [];
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>Builds every ring; a ring of size 0 (or less) is refused before any is built.</summary>
     protected override void Start()
     {
         poolDictionary = [];
+        foreach (Pool pool in pools) Pool<GameObject>.RequireRingSize(pool.tag, pool.size);
         foreach (Pool pool in pools)
         {
-            var ring = new Queue<GameObject>(pool.size);
-            for (int i = 0; i < pool.size; i++)
-            {
-                GameObject clone = Instantiate(pool.prefab!, transform);
-                clone.SetActive(false);
-                ring.Enqueue(clone);
-            }
-            poolDictionary.Add(pool.tag, ring);
+            var prefab = pool.prefab!;
+            poolDictionary.Add(pool.tag, Pool<GameObject>.Ring(pool.tag, pool.size, () => Clone(prefab), static go => !go.activeSelf,
+                static go => go.SetActive(false), static go => Spawned(go)));
         }
     }
 
     /// <summary>
-    /// Activates and returns the ring's front clone and puts it at the back. The ring never grows: after
-    /// size calls the first clone comes round again, in use or not.
+    /// Activates and returns the ring's next clone. The ring never grows: after size calls the first clone
+    /// comes round again, and if it is still in use it is reset (deactivated) before it is handed out anew.
     /// </summary>
     public GameObject? SpawnFromPool(string tag)
     {
-        if (!poolDictionary.TryGetValue(tag, out Queue<GameObject>? ring))
+        if (!poolDictionary.TryGetValue(tag, out Pool<GameObject>? ring))
         {
             Debug.LogWarning(tag + " not found!");
             return null;
         }
-        GameObject clone = ring.Dequeue();
+        return ring.TakeInTurn();
+    }
+
+    private GameObject Clone(Prefab prefab)
+    {
+        GameObject clone = Instantiate(prefab, transform);
+        clone.SetActive(false);
+        return clone;
+    }
+
+    private static void Spawned(GameObject clone)
+    {
         clone.SetActive(true);
         clone.GetComponent<IPoolableObject>()?.OnObjectSpawn();
-        ring.Enqueue(clone);
-        return clone;
     }
 }

@@ -49,20 +49,8 @@ public class TouchJoypad : Behaviour
         }
     }
 
-    /// <summary>The holding pointer's deflection, each component cut to 0 inside the dead zone or on a restricted axis.</summary>
-    public Vector2 Direction
-    {
-        get
-        {
-            if (!active) return Vector2.zero;
-            var record = manager.RecordHolding(this);
-            if (record is null) return Vector2.zero;
-            Vector2 d = record.Direction;
-            if (MathF.Abs(d.x) < deadzone || restrictHorizontal) d.x = 0f;
-            if (MathF.Abs(d.y) < deadzone || restrictVertical) d.y = 0f;
-            return d;
-        }
-    }
+    /// <summary>The direction the manager handed over this frame, each component cut to 0 inside the dead zone or on a restricted axis.</summary>
+    public Vector2 Direction { get; private set; }
 
     /// <summary>Whether a screen point lies in the area; an overlay canvas's world positions are pixels.</summary>
     internal bool Contains(Vector2 screenPoint)
@@ -72,13 +60,20 @@ public class TouchJoypad : Behaviour
         return area.rect.Contains(local);
     }
 
-    internal void JoypadEventUpdate()
+    /// <summary>Takes this frame's deflection from the manager (zero while free) and raises it outside the dead zone.</summary>
+    internal void JoypadEventUpdate(Vector2 deflection)
     {
+        if (MathF.Abs(deflection.x) < deadzone || restrictHorizontal) deflection.x = 0f;
+        if (MathF.Abs(deflection.y) < deadzone || restrictVertical) deflection.y = 0f;
+        Direction = active ? deflection : Vector2.zero;
         Vector2 d = Direction;
         if (!(MathF.Abs(d.x) > deadzone) && !(MathF.Abs(d.y) > deadzone)) return;
         if (d.sqrMagnitude < ZeroSqr) return;
         joypadEvent?.Invoke(this, d);
     }
+
+    /// <summary>Forgets the last direction once no pointer holds the joypad.</summary>
+    internal void ClearDirection() => Direction = Vector2.zero;
 
     internal void JoypadStartedEvent()
     {

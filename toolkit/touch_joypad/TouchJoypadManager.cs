@@ -55,7 +55,7 @@ public partial class TouchJoypadManager : Behaviour
         Input.simulateMouseWithTouches = false;
         for (int i = 0; i < touchData.Length; i++) touchData[i] = new TouchData(this);
         mouseData = new TouchData(this);
-        controllerData = new TouchData(this);
+        controllerData = new TouchData(this, fromAxes: true);
         foreach (var joypad in touchJoypads)
         {
             if (joypad is null) continue;
@@ -71,7 +71,7 @@ public partial class TouchJoypadManager : Behaviour
         UpdateTouches();
         UpdateMouse();
         UpdateAxes();
-        for (int i = 0; i < touchJoypads.Length; i++) touchJoypads[i]?.JoypadEventUpdate();
+        HandOutDirections();
     }
 
     public void Enable() => gameObject.SetActive(true);
@@ -86,6 +86,18 @@ public partial class TouchJoypadManager : Behaviour
 
     /// <summary>The pointer scale of the reference canvas: reference units per screen pixel.</summary>
     internal float ReferenceUnitsPerPixel => CanvasScaler.referenceResolution.x / Screen.width;
+
+    // Each joypad gets the deflection of the record holding it; nothing is asked back for.
+    private void HandOutDirections()
+    {
+        for (int i = 0; i < touchJoypads.Length; i++)
+        {
+            var joypad = touchJoypads[i];
+            if (joypad is null) continue;
+            var record = joypad.active ? RecordHolding(joypad) : null;
+            joypad.JoypadEventUpdate(record?.Direction ?? Vector2.zero);
+        }
+    }
 
     /// <summary>The record that holds a joypad: touches in finger order, then the mouse, then the axes.</summary>
     internal TouchData? RecordHolding(TouchJoypad joypad)

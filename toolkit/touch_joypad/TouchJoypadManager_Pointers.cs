@@ -43,16 +43,16 @@ public partial class TouchJoypadManager
         if ((releaseOverUI && overUI) || Input.GetMouseButtonUp(0)) mouseData.Release();
     }
 
+    // Keys give a unit direction (a diagonal too); a gamepad stick keeps its tilt, so half a tilt walks at half speed.
     private void UpdateAxes()
     {
         var axes = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
-        float length = axes.magnitude;
-        axes = length > 0.00001f ? axes / length : Vector2.zero;
         if (axes.sqrMagnitude < 1e-10f)
         {
             controllerData.Release();
             return;
         }
+        if (axes.sqrMagnitude > 1f) axes = axes.normalized;
         controllerData.touching = true;
         var stick = GetJoypad(0);
         if (stick is null) return;
@@ -62,8 +62,7 @@ public partial class TouchJoypadManager
         if (mouseData.joypad == stick) mouseData.Clear();
         controllerData.joypad = stick;
         stick.active = true;
-        controllerData.pointInitial = Vector2.zero;
-        controllerData.pointCurrent = axes * (joypadSocketRadius / ReferenceUnitsPerPixel);
+        controllerData.axes = axes;
         stick.Visible = false;
     }
 

@@ -13,16 +13,26 @@ public partial class TouchJoypadManager
         public TouchJoypadManager manager;
         public TouchJoypad? joypad;
 
-        public TouchData(TouchJoypadManager manager) => this.manager = manager;
+        /// <summary>The keyboard/controller record: its direction is the axes themselves, not a pointer offset.</summary>
+        public readonly bool fromAxes;
+        /// <summary>The axes' direction while the keys or the stick are pushed (the axes record only).</summary>
+        public Vector2 axes;
+
+        public TouchData(TouchJoypadManager manager, bool fromAxes = false)
+        {
+            this.manager = manager;
+            this.fromAxes = fromAxes;
+        }
 
         /// <summary>The pointer's offset from where it went down, in reference canvas units.</summary>
         public Vector2 Offset => (pointCurrent - pointInitial) * manager.ReferenceUnitsPerPixel;
 
-        /// <summary>The offset as a stick deflection: full at half a socket, never longer than 1.</summary>
+        /// <summary>The offset as a stick deflection: full at half a socket, never longer than 1; the axes as they are.</summary>
         public Vector2 Direction
         {
             get
             {
+                if (fromAxes) return axes;
                 Vector2 d = Offset / joypadSocketRadius * 2f;
                 return d.sqrMagnitude > 1f ? d.normalized : d;
             }
@@ -54,7 +64,7 @@ public partial class TouchJoypadManager
         private void ClearPointer()
         {
             touching = false;
-            pointInitial = pointCurrent = Vector2.zero;
+            pointInitial = pointCurrent = axes = Vector2.zero;
         }
 
         private void FreeJoypad()
@@ -64,6 +74,7 @@ public partial class TouchJoypadManager
             held.socket.anchoredPosition = held.initialPosition;
             held.knob.localPosition = Vector3.zero;
             held.Visible = held.visibleWhenInactive;
+            held.ClearDirection();
             joypad = null;
         }
     }

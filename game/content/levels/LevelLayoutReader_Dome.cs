@@ -4,7 +4,8 @@ namespace BubbleIsle;
 
 public static partial class LevelLayoutReader
 {
-    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelBuildingsLayout buildings)
+    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelBuildingsLayout buildings,
+        LevelMarketLayout? market)
     {
         string siteId = dome.String("site");
         var site = System.Array.Find(sites, s => s.id == siteId)
@@ -14,7 +15,8 @@ public static partial class LevelLayoutReader
         {
             var stage = dome.Nested($"stage {stages.Count}", element);
             var upgrades = stage.Strings("upgrades");
-            foreach (var id in upgrades) CheckUpgradable(stage, id, sites, objects, buildings);
+            foreach (var id in upgrades)
+                if (id != market?.id) CheckUpgradable(stage, id, sites, objects, buildings);
             stages.Add(new LevelStageLayout(stage.Positive("targetExpansion"), upgrades));
         }
         // Stage 0 is the start; each completed step of the dome's site reaches the next one.
@@ -23,7 +25,7 @@ public static partial class LevelLayoutReader
         return new LevelDomeLayout(dome.Uid("uniqueID"), dome.Vector("position"), dome.Positive("radius"), site, stages.ToArray());
     }
 
-    // Machines and food plots are what a stage upgrades.
+    // Machines, food plots and markets are what a stage upgrades; anything else a stage names is refused.
     private static void CheckUpgradable(LayoutEntry stage, string id, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelBuildingsLayout buildings)
     {
         if (System.Array.Exists(buildings.machines, m => m.id == id) || System.Array.Exists(buildings.foodPlots, p => p.id == id)) return;

@@ -59,6 +59,7 @@ public static class PlayerPrefab
         player.colliders = colliders;
         player.inputManager = input;
         player.movement = movement;
+        input.movement = movement;
         player.maxHp = MaxHp;
         player.hurtTime = Drain;
         player.hpBar = BuildHealthBar(root.transform, player);

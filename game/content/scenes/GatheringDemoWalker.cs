@@ -20,10 +20,10 @@ public class GatheringDemoWalker : CachedReferences
         offset.y = 0f;
         if (offset.magnitude <= stopDistance)
         {
-            if (++_next == path.Length) input.joyDirL = Vector2.zero;
+            if (++_next == path.Length) input.Steer(Vector2.zero);
             return;
         }
         var direction = offset.normalized;
-        input.joyDirL = new Vector2(direction.x, direction.z) * Mathf.Clamp01(offset.magnitude);
+        input.Steer(new Vector2(direction.x, direction.z) * Mathf.Clamp01(offset.magnitude));
     }
 }

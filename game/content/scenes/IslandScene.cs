@@ -34,6 +34,7 @@ public static class IslandScene
         BuildSaveDriver();
         JoypadCanvasPrefab.Build();
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        DeveloperOverlayPrefab.Build();
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var player = PlayerPrefab.Build(input, level.layout.playerStart);
@@ -47,6 +48,7 @@ public static class IslandScene
         MaterialsHudPrefab.Build(content.materials);
         MaterialFlightsPrefab.Build();
         var ui = IslandUiPrefab.Build(cameras, game);
+        if (level.layout.market is { } market) MarketPanelPrefab.Build(ui, market);
         // The level manager clones level templates once it exists; until then the scene places the first one.
         var island = Object.Instantiate(level.prefab);
         return new Parts(game, player, cameras, ui, island.GetComponentInChildren<BubbleNexus>()!, level);

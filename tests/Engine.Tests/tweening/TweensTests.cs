@@ -168,14 +168,16 @@ public sealed class TweensTests : IDisposable
     [Fact]
     public void Kill_by_id_never_completes_and_a_stale_id_leaves_the_tween_that_reused_its_slot_alone()
     {
+        var runner = Runtime.Current.Tweens;
         int first = Tweens.Value(0f, 1f, 0.25f, _ => { }).OnComplete(Note("first"));
+        int slot = runner.SlotOf(first);
         Assert.True(Tweens.Kill(first));
         Frames(20);
         Assert.Empty(_log);
 
         int reuser;
         do reuser = Tweens.Value(0f, 1f, 0.25f, _ => { }).OnComplete(Note("reuser"));
-        while (TweenRunner.SlotOf(reuser) != TweenRunner.SlotOf(first));
+        while (runner.SlotOf(reuser) != slot);
 
         Assert.NotEqual(first, reuser);
         Assert.False(Tweens.IsTweening(first));
@@ -184,6 +186,38 @@ public sealed class TweensTests : IDisposable
         Assert.True(Tweens.IsTweening(reuser));
         Frames(16);
         Assert.Contains($"reuser@{Time.frameCount}", _log);
+    }
+
+    // Slots are reused oldest first, so a round of Capacity starts reuses every slot once. Twenty thousand
+    // rounds reuse the kept id's slot past the 16,383 lives an id used to tell apart.
+    [Fact]
+    public void A_kept_id_never_matches_a_later_tween_however_often_its_slot_is_reused()
+    {
+        var runner = Runtime.Current.Tweens;
+        int kept = Tweens.DelayedCall(1f, static () => { });
+        int slot = runner.SlotOf(kept);
+        Tweens.Kill(kept);
+        Frames(1);
+
+        int reuses = 0, matches = 0, last = 0;
+        for (int round = 0; round < 20_000; round++)
+        {
+            for (int i = 0; i < runner.Capacity; i++)
+            {
+                last = Tweens.DelayedCall(1f, static () => { });
+                if (last == kept) matches++;
+                if (runner.SlotOf(last) == slot) reuses++;
+                Tweens.Kill(last);
+            }
+            Frames(1);
+        }
+        last = Tweens.DelayedCall(1f, static () => { });
+
+        Assert.True(reuses >= 20_000, $"slot reused {reuses} times");
+        Assert.Equal(0, matches);
+        Assert.False(Tweens.IsTweening(kept));
+        Assert.False(Tweens.Kill(kept));
+        Assert.True(Tweens.IsTweening(last));
     }
 
     [Fact]

@@ -56,6 +56,26 @@ public class MaterialTakerTests
     }
 
     [Fact]
+    public void A_site_destroyed_between_steps_is_never_called_back()
+    {
+        using var rig = new ConstructionRig("""
+            { "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 3 } ] },
+            { "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 3 } ] }
+            """, "1, 1.5, 2");
+        rig.Give("Wood", 10);
+        rig.StepOnSite();
+        for (int i = 0; i < 300 && rig.Site.currentStep == 0; i++) rig.World.Frames(1);
+        Assert.Equal(1, rig.Site.currentStep);
+        Assert.False(rig.Site.ready);
+
+        Object.Destroy(rig.Site.gameObject);
+        rig.World.Seconds(3f);
+
+        Assert.DoesNotContain(rig.World.Log.Entries, e => e.type is LogType.Error or LogType.Exception);
+        Assert.False(rig.Site.ready);
+    }
+
+    [Fact]
     public void The_last_step_completes_the_site_once_and_later_visits_take_nothing()
     {
         using var rig = new ConstructionRig("""{ "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 3 } ] }""", "1, 2");

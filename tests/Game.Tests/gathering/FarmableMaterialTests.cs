@@ -135,4 +135,20 @@ public sealed class FarmableMaterialTests : IDisposable
         Assert.True(outside.transform.GetChild(0).gameObject.activeSelf);
         Assert.False(outside.transform.GetChild(1).gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_dome_is_found_however_many_colliders_crowd_the_spot()
+    {
+        var spot = _world.Spawn(FarmablePrefabs.Spot(FarmableKind.Pine, _world.Content, 1), new Vector3(4f, 0f, 0f));
+        var clutter = new GameObject("Clutter");
+        clutter.transform.position = new Vector3(4f, 0f, 0f);
+        for (int i = 0; i < 40; i++) clutter.AddComponent<SphereCollider>().radius = 0.2f;
+        var dome = new GameObject("Dome") { tag = "Dome" };
+        var shell = dome.AddComponent<SphereCollider>();
+        shell.isTrigger = true;
+        shell.radius = 5f;
+        _world.Frames(1);
+
+        Assert.True(spot.transform.GetChild(0).GetComponent<FarmableMaterial>()!.onDome);
+    }
 }

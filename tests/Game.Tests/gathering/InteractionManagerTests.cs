@@ -12,19 +12,15 @@ public sealed class InteractionManagerTests : IDisposable
 
     private InteractionManager Detector(Player player) => player.GetComponent<InteractionManager>()!;
 
-    private Enemy Enemy(Vector3 position, int level)
+    // A boar that stands still and never notices the player, so only the detector acts.
+    private Enemy Enemy(Vector3 position, int level) => _world.Build(() =>
     {
-        GameLayers.Register();
-        var go = new GameObject("Boar") { layer = GameLayers.Interactable };
-        go.transform.position = position;
-        go.AddComponent<BoxCollider>().center = new Vector3(0f, 0.5f, 0f);
-        var enemy = go.AddComponent<Enemy>();
-        enemy.level = level;
-        var target = go.AddComponent<InteractableObject>();
-        target.interaction = InteractionType.Attack;
-        target.enemy = enemy;
-        return enemy;
-    }
+        var boar = BoarPrefab.Build(level == 1 ? EnemyKind.Boar : EnemyKind.BigBoar, _world.Content);
+        boar.transform.position = position;
+        boar.patrol = false;
+        boar.chaseRange = 0f;
+        return boar;
+    });
 
     [Fact]
     public void An_attackable_enemy_wins_over_a_tree_in_the_box()
@@ -35,7 +31,23 @@ public sealed class InteractionManagerTests : IDisposable
         _world.Frames(2);
 
         Assert.Equal(InteractionType.Attack, Detector(player).currentInteraction);
-        Assert.Same(boar.GetComponent<InteractableObject>(), Detector(player).interactableObj);
+        Assert.Same(boar.colliders.GetComponent<InteractableObject>(), Detector(player).interactableObj);
+    }
+
+    // Forty small colliders fill the box before the boar: every one is walked, so the boar still wins.
+    [Fact]
+    public void A_crowded_box_still_finds_the_enemy_among_its_colliders()
+    {
+        var player = GameScene.Player(_world, Vector3.zero);
+        GameScene.Farmable(_world, FarmableKind.Pine, new Vector3(-0.5f, 0f, 1.2f));
+        var clutter = new GameObject("Clutter") { layer = GameLayers.Interactable };
+        clutter.transform.position = new Vector3(-0.3f, 0f, 1.2f);
+        for (int i = 0; i < 40; i++) clutter.AddComponent<BoxCollider>().size = new Vector3(0.1f, 0.1f, 0.1f);
+        var boar = Enemy(new Vector3(0.5f, 0f, 1.2f), 1);
+        _world.Frames(2);
+
+        Assert.Equal(InteractionType.Attack, Detector(player).currentInteraction);
+        Assert.Same(boar.colliders.GetComponent<InteractableObject>(), Detector(player).interactableObj);
     }
 
     [Fact]

@@ -17,4 +17,15 @@ public sealed class CountTextTests
     [InlineData(int.MinValue, "-2.1B")]
     public void Large_counts_are_shortened_without_ever_rounding_up(int amount, string shown) =>
         Assert.Equal(shown, CountText.Short(amount));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1500, "1500")]
+    [InlineData(99_999, "99999")]
+    [InlineData(100_000, "100K")]
+    [InlineData(123_456, "123.4K")]
+    [InlineData(2_500_000, "2.5M")]
+    [InlineData(-99_999, "-99999")]
+    public void A_row_shows_the_plain_count_until_it_no_longer_fits(int amount, string shown) =>
+        Assert.Equal(shown, CountText.Row(amount));
 }

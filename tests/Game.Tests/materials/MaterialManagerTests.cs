@@ -81,13 +81,11 @@ public sealed class MaterialManagerTests : IDisposable
         Assert.True(manager.Remove(_world.Stone, 0));
         Assert.True(manager.Remove(_world.Stone, 4));
         Assert.Equal(0, SaveManager.LoadInt(_world.Stone.uid));
-        Assert.True(RowShown(manager, "Stone"));
-        _world.Frames(1);
         Assert.False(RowShown(manager, "Stone"));
     }
 
     [Fact]
-    public void The_cheat_adds_five_hundred_of_everything_without_touching_first_time_flags_and_rows_shorten_large_counts()
+    public void The_cheat_adds_five_hundred_of_everything_without_touching_first_time_flags()
     {
         var manager = Start();
         manager.Modify(_world.Wood, 1, false, null, false);
@@ -99,9 +97,30 @@ public sealed class MaterialManagerTests : IDisposable
         Assert.All(manager.visualInventory, item => Assert.Equal(item.relatedMaterial.name != "Wood", item.firstTime));
         Assert.False(SaveManager.HasKey(_world.Stone.uid + "first time"));
         Assert.Equal("501", RowText(manager, "Wood"));
-        manager.Modify(_world.Wood, 1000, false, null, false);
-        _world.Frames(1);
-        Assert.Equal("1.5K", RowText(manager, "Wood"));
+    }
+
+    // A row shows the plain count, at start and after every change alike, shortened only once it no longer fits.
+    [Fact]
+    public void A_row_keeps_one_format_from_the_start_and_refreshes_only_when_its_count_changes()
+    {
+        var manager = Start();
+        manager.Modify(_world.Wood, 1500, false, null, false);
+        _world.Restart();
+        manager = Start();
+        Assert.Equal("1500", RowText(manager, "Wood"));
+
+        manager.Modify(_world.Wood, 1, false, null, false);
+        Assert.Equal("1501", RowText(manager, "Wood"));
+        manager.Modify(_world.Wood, 98_498, false, null, false);
+        Assert.Equal("99999", RowText(manager, "Wood"));
+        manager.Modify(_world.Wood, 1, false, null, false);
+        Assert.Equal("100K", RowText(manager, "Wood"));
+
+        // Nothing re-texts a row between changes.
+        var row = manager.uiMaterials[manager.visualInventory.FindIndex(i => i.relatedMaterial.name == "Wood")];
+        row.amountTxt.text = "stale";
+        _world.Frames(5);
+        Assert.Equal("stale", row.amountTxt.text);
     }
 
     [Fact]
@@ -197,6 +216,6 @@ public sealed class MaterialManagerTests : IDisposable
         _world.Frames(60);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("1.2K", RowText(manager, "Wood"));
+        Assert.Equal("1250", RowText(manager, "Wood"));
     }
 }

@@ -74,7 +74,7 @@ public sealed class ParticleFeelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_harvest_sends_one_to_four_pieces_two_and_two_ninths_on_average()
+    public void A_gain_sends_one_to_four_pieces_two_and_two_ninths_on_average()
     {
         var (_, flights) = Start();
         var feel = GameScene.Farmable(_world, FarmableKind.Pine, new Vector3(20f, 0f, 20f)).GetComponent<ItemDrawFeel>()!;
@@ -84,7 +84,7 @@ public sealed class ParticleFeelManagerTests : IDisposable
         const int Harvests = 4000;
         for (int i = 0; i < Harvests; i++)
         {
-            feel.InstanceOne();
+            feel.Gain(1);
             counts[Flying(flights)]++;
             foreach (var unit in flights.jumpParticles)
             {

@@ -13,11 +13,11 @@ public sealed class InputManagerTests
         input.enabled = false;
         rig.Input.SetKey(KeyCode.D, true);
         rig.Run(0.1f);
-        Assert.Equal(Vector2.zero, input.joyDirL);
+        Assert.Equal(Vector2.zero, rig.Player.movement.intent.direction);
 
         input.enabled = true;
         rig.Run(0.1f);
-        Assert.Equal(new Vector2(1f, 0f), input.joyDirL);
+        Assert.Equal(new Vector2(1f, 0f), rig.Player.movement.intent.direction);
     }
 
     [Fact]
@@ -32,10 +32,46 @@ public sealed class InputManagerTests
         Assert.False(input.active);
         input.Toggle(true);
         Assert.True(input.active);
-        Assert.Equal(Vector2.zero, input.joyDirL);
+        Assert.Equal(Vector2.zero, rig.Player.movement.intent.direction);
 
         Object.Destroy(input.gameObject);
         rig.Run(0.05f);
         Assert.True(input.IsDestroyed);
+    }
+
+    // Keys give a unit direction; a gamepad stick keeps its tilt (never beyond 1).
+    [Theory]
+    [InlineData(0f, 0f, true, 0.7071f, 0.7071f)]
+    [InlineData(0.5f, 0f, false, 0.5f, 0f)]
+    [InlineData(-0.3f, 0.4f, false, -0.3f, 0.4f)]
+    [InlineData(1f, 1f, false, 0.7071f, 0.7071f)]
+    public void The_keys_and_the_gamepad_reach_the_movement_intent_straight(float stickX, float stickY, bool keysUpRight, float x, float y)
+    {
+        using var rig = new PlayerRig();
+        rig.Input.gamepadLeftStick = new Vector2(stickX, stickY);
+        rig.Input.SetKey(KeyCode.W, keysUpRight);
+        rig.Input.SetKey(KeyCode.D, keysUpRight);
+        rig.Run(0.05f);
+
+        var intent = rig.Player.movement.intent;
+        Assert.False(intent.halted);
+        Assert.Equal(x, intent.direction.x, 3);
+        Assert.Equal(y, intent.direction.y, 3);
+    }
+
+    [Fact]
+    public void A_bot_steers_through_the_same_door_and_is_held_still_while_control_is_off()
+    {
+        using var rig = new PlayerRig();
+        var input = rig.Parts.input;
+        input.Steer(new Vector2(0f, 0.5f));
+        Assert.Equal(new MoveIntent(new Vector2(0f, 0.5f), halted: false), rig.Player.movement.intent);
+
+        rig.Parts.game.TogglePlayerControl(false);
+        input.Steer(new Vector2(1f, 0f));
+        Assert.Equal(new MoveIntent(Vector2.zero, halted: true), rig.Player.movement.intent);
+
+        rig.Parts.game.TogglePlayerControl(true);
+        Assert.Equal(new MoveIntent(Vector2.zero, halted: false), rig.Player.movement.intent);
     }
 }

@@ -76,7 +76,7 @@ public sealed class MovementTests
         rig.Input.SetKey(KeyCode.D, false);
         rig.Run(0.05f);
         var heading = rig.Player.transform.rotation;
-        Assert.Equal(Vector2.zero, rig.Parts.input.joyDirL);
+        Assert.Equal(Vector2.zero, rig.Player.movement.intent.direction);
 
         rig.Run(1.5f);
         Assert.True(rig.Flat(rig.Body.velocity).magnitude < 0.05f, $"still moving at {rig.Body.velocity}");
@@ -100,7 +100,7 @@ public sealed class MovementTests
         rig.Run(0.1f);
 
         rig.Parts.game.TogglePlayerControl(false);
-        Assert.Equal(Vector2.zero, rig.Parts.input.joyDirL);
+        Assert.Equal(Vector2.zero, rig.Player.movement.intent.direction);
         Assert.False(rig.Parts.joypads.gameObject.activeSelf);
         Assert.False(rig.Parts.joypads.touchJoypads[0].active);
         probe.Seen.Clear();
@@ -110,7 +110,7 @@ public sealed class MovementTests
         rig.Parts.game.TogglePlayerControl(true);
         var at = rig.Player.transform.position;
         rig.Run(0.5f);
-        Assert.Equal(Vector2.zero, rig.Parts.input.joyDirL);
+        Assert.Equal(Vector2.zero, rig.Player.movement.intent.direction);
         Assert.True(rig.Flat(rig.Player.transform.position - at).magnitude < 0.01f);
     }
 

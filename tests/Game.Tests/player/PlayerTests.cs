@@ -6,11 +6,17 @@ namespace Game.Tests.player;
 [Collection(RuntimeCollection.Name)]
 public sealed class PlayerTests
 {
+    // A boar far off that never notices the player: only its name and damage matter here.
     private static Enemy Boar(float damage = 10f)
     {
-        var boar = new GameObject("Boar").AddComponent<Enemy>();
-        boar.enemyName = "Boar";
-        boar.damage = damage;
+        var boar = Object.Instantiate<Enemy>(new Prefab("Boar", () =>
+        {
+            var built = BoarPrefab.Build(EnemyKind.Boar, GameContent.Load());
+            built.patrol = false;
+            built.chaseRange = 0f;
+            built.damage = damage;
+            return built.gameObject;
+        }), new Vector3(40f, 0f, 40f), Quaternion.Identity);
         return boar;
     }
 

@@ -111,4 +111,64 @@ public class PoolTests : IDisposable
         Assert.Null(pooler.SpawnFromPool("Gem"));
         Assert.Equal(["Gem not found!"], _log.Of(LogType.Warning));
     }
+
+    [Fact]
+    public void A_ring_of_size_zero_is_refused_when_the_pooler_builds_its_rings()
+    {
+        var pooler = new GameObject("Pooler").AddComponent<ObjectPooler>();
+        pooler.pools.Add(new ObjectPooler.Pool { tag = "Coin", prefab = Template(), size = 2 });
+        pooler.pools.Add(new ObjectPooler.Pool { tag = "Gem", prefab = Template(), size = 0 });
+        _runtime.Tick(1f / 60);
+
+        var error = Assert.Single(_log.Of(LogType.Exception));
+        Assert.Contains("Ring 'Gem' has size 0: a ring needs at least one item.", error);
+        Assert.Empty(pooler.poolDictionary);
+        Assert.Equal(0, _built);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Pool<object>.Ring("Empty", 0, () => new object(), _ => true, _ => { }));
+    }
+
+    private sealed class Item
+    {
+        public bool busy, destroyed;
+        public int resets;
+    }
+
+    private static Pool<Item> Items(int size) =>
+        new(size, () => new Item(), i => !i.busy, i => { i.busy = false; i.resets++; }, i => i.busy = true, i => i.destroyed);
+
+    [Fact]
+    public void A_pool_takes_free_items_resets_what_comes_back_and_never_shrinks()
+    {
+        var pool = Items(2);
+        Item a = pool.Take()!, b = pool.Take()!;
+        Assert.NotSame(a, b);
+        Assert.Null(pool.Take());
+        Assert.Equal(2, pool.InUseCount);
+
+        pool.Return(a);
+        pool.Return(a);
+        Assert.Equal(1, a.resets);
+        Assert.Same(a, pool.Take());
+
+        // Lost with what it was attached to: a fresh item takes its place.
+        b.destroyed = true;
+        var fresh = pool.Take();
+        Assert.NotNull(fresh);
+        Assert.NotSame(b, fresh);
+        Assert.Equal(2, pool.Count);
+
+        pool.ReturnAll();
+        Assert.Equal(0, pool.InUseCount);
+    }
+
+    [Fact]
+    public void Taking_in_turn_resets_an_item_still_in_use_before_handing_it_out_again()
+    {
+        var pool = Items(2);
+        Item first = pool.TakeInTurn();
+        pool.TakeInTurn();
+        Assert.Same(first, pool.TakeInTurn());
+        Assert.Equal(1, first.resets);
+        Assert.True(first.busy);
+    }
 }

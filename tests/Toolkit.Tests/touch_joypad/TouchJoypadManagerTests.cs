@@ -151,13 +151,17 @@ public sealed class TouchJoypadManagerTests
         Assert.Empty(rig.TakeHeard());
     }
 
-    [Fact]
-    public void A_gamepad_stick_gives_its_unit_direction()
+    // Half a tilt is half a deflection; only a reading beyond the unit circle is cut back to length 1.
+    [Theory]
+    [InlineData(0.3f, -0.4f, "0 (0.3, -0.4)")]
+    [InlineData(0.9f, 0.9f, "0 (0.707, 0.707)")]
+    [InlineData(-1f, 0f, "0 (-1, 0)")]
+    public void A_gamepad_stick_keeps_its_tilt(float x, float y, string expected)
     {
         using var rig = new JoypadRig();
-        rig.Runtime.Input.gamepadLeftStick = new Vector2(0.3f, -0.4f);
+        rig.Runtime.Input.gamepadLeftStick = new Vector2(x, y);
         rig.Frame();
-        Assert.Equal(["0 (0.6, -0.8)"], rig.TakeHeard());
+        Assert.Equal([expected], rig.TakeHeard());
     }
 
     [Fact]

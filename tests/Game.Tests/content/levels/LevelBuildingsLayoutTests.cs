@@ -22,7 +22,8 @@ public class LevelBuildingsLayoutTests
         Assert.Equal(3, forge.site.steps.Length);
         Assert.All(forge.site.steps, s => Assert.Equal(["Iron", "Stone"], s.needs.Select(n => n.material.name)));
         Assert.Equal(["sawmill", "carrot-plot"], layout.dome.stages[3].upgrades);
-        Assert.All(layout.dome.stages.Where((_, i) => i != 3), s => Assert.Empty(s.upgrades));
+        Assert.Equal(["market"], layout.dome.stages[2].upgrades);
+        Assert.All(layout.dome.stages.Where((_, i) => i is not 2 and not 3), s => Assert.Empty(s.upgrades));
         Assert.All(layout.objects, o => Assert.False(buildings.Clears(o.position)));
     }
 
