@@ -47,6 +47,7 @@ public partial class IslandAutopilot : Behaviour
         AddGoal(new DomeDeliveryGoal());
         AddGoal(feed);
         AddGoal(new GatherGoal(where: MayGatherAt));
+        AddGoal(new PickupGoal());
         // The machine before the market: the market earns coins once nothing else is left to do.
         AddGoal(machine);
         AddGoal(new MarketGoal());
@@ -59,9 +60,11 @@ public partial class IslandAutopilot : Behaviour
 
     protected override void LateUpdate()
     {
+        // Once the player took over, the stick is theirs: the bot writes nothing more.
+        if (PlayerTookOver()) return;
         var input = player.inputManager;
         current = null;
-        input.Steer(input.active && phase != Phase.Done ? Choose() : Vector2.zero);
+        input.Steer(input.active && phase != Phase.Done ? Unstuck(Choose()) : Vector2.zero);
     }
 
     // The first goal that wants the frame steers it; none wanting leaves the stick centred.

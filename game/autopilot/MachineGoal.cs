@@ -13,7 +13,6 @@ public sealed class MachineGoal : IAutopilotGoal
     // Trees and rocks west and south of the machine are reached only through its yard.
     public static readonly Vector3 BehindMin = new(-9f, 0f, -6f), BehindMax = new(3.3f, 0f, 3f);
 
-    private static MaterialGenerator? s_placed;
     private MaterialGenerator? _machine;
     private bool _paying;
 
@@ -48,9 +47,10 @@ public sealed class MachineGoal : IAutopilotGoal
     /// <summary>Whether a tree or rock lies clear of the machine's yard and the ground behind it.</summary>
     public static bool NotBehindTheMachine(InteractableObject farmable)
     {
-        if (s_placed is null || s_placed.IsDestroyed) s_placed = Object.FindObjectOfType<MaterialGenerator>();
-        if (s_placed is null) return true;
-        var local = farmable.transform.position - s_placed.transform.position;
+        var placed = Runtime.Current.Services.GetOrAdd<PlacedMachine>();
+        if (placed.machine is null || placed.machine.IsDestroyed) placed.machine = Object.FindObjectOfType<MaterialGenerator>();
+        if (placed.machine is null) return true;
+        var local = farmable.transform.position - placed.machine.transform.position;
         return local.x < BehindMin.x || local.x > BehindMax.x || local.z < BehindMin.z || local.z > BehindMax.z;
     }
 
@@ -58,6 +58,12 @@ public sealed class MachineGoal : IAutopilotGoal
     {
         foreach (var box in machine.GetComponentsInChildren<BoxCollider>(true))
             if (!box.isTrigger) bot.obstacles.Add(box);
+    }
+
+    // This run's machine, found once for the gathering filter.
+    private sealed class PlacedMachine
+    {
+        public MaterialGenerator? machine;
     }
 
     // Coins the dome's steps still ask are kept for the dome.

@@ -11,7 +11,12 @@ public static class TutorialProgress
     public const string StateKey = "onBoardingState";
     public const int Finished = 8;
 
-    public static ITutorialProgress? manager;
+    /// <summary>This run's tutorial manager, kept in the runtime's services; none means no tutorial.</summary>
+    public static ITutorialProgress? manager
+    {
+        get => Runtime.Current.Services.Get<ITutorialProgress>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     private static ITutorialProgress? Live => manager is Engine.Object { IsDestroyed: true } ? null : manager;
 

@@ -3,7 +3,6 @@ using Game.Tests.construction;
 
 namespace Game.Tests.characters;
 
-[Collection(RuntimeCollection.Name)]
 public class WorkerTests
 {
     private sealed class Tutorial(int state) : ITutorialProgress

@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class MaterialGeneratorTests
 {
     // Rows along −x, rows along −z, layers up: 9 places in the first row, 10 in every later one; 39 then 40 a layer.

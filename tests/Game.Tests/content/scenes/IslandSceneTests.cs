@@ -1,9 +1,7 @@
 using BubbleIsle;
-using Varne.uiManager;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class IslandSceneTests
 {
     [Fact]
@@ -20,6 +18,20 @@ public class IslandSceneTests
     }
 
     [Fact]
+    public void A_new_game_loads_only_the_keys_it_saved_before()
+    {
+        using var world = new GameWorld();
+        Boot(world, () => BootScene.RegisterScenes());
+        world.Frames(120);
+        AssertNoMissingKeys(world);
+
+        world.Restart();
+        Boot(world, () => BootScene.RegisterScenes());
+        world.Frames(120);
+        AssertNoMissingKeys(world);
+    }
+
+    [Fact]
     public void Chopping_and_delivering_grows_the_dome_and_a_restart_resumes_the_stage_and_the_remaining_wood()
     {
         using var world = new GameWorld();
@@ -31,10 +43,10 @@ public class IslandSceneTests
         Assert.Equal(1, dome.currenExpansion);
         Assert.Equal(1.6f, dome.bubble.transform.localScale.x, 3);
         Assert.Equal(5f * 1.6f, dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
-        // The six wood; stone the pickaxe took from rocks along the way is paid in with it.
+        // The six extra wood went in; a stone mined in passing on the way goes in with it.
         var remaining = dome.materialTaker.steps[1].needs.Select(n => n.amount).ToArray();
         Assert.Equal(14, remaining[0]);
-        Assert.InRange(remaining[1], 0, 10);
+        Assert.InRange(remaining[1], 8, 10);
 
         world.Restart();
         Boot(world, () => BootScene.RegisterScenes());
@@ -48,10 +60,14 @@ public class IslandSceneTests
         Assert.Equal(5f * 1.6f, dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
     }
 
+    private static void AssertNoMissingKeys(GameWorld world)
+    {
+        string missing = string.Join("; ", world.Log.Of(LogType.Warning).Where(m => m.StartsWith("No existe Key: ")));
+        Assert.True(missing.Length == 0, missing);
+    }
+
     private static void Boot(GameWorld world, Action registerGame)
     {
-        BubbleNexus.instance = null;
-        uiManager.Instance = null;
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
         registerGame();
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
