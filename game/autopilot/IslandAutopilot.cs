@@ -48,9 +48,9 @@ public partial class IslandAutopilot : Behaviour
         AddGoal(feed);
         AddGoal(new GatherGoal(where: MayGatherAt));
         AddGoal(new PickupGoal());
-        // The machine before the market: the market earns coins once nothing else is left to do.
-        AddGoal(machine);
+        // The market before the machine: the coins the dome asks are earned first, then the planks are collected.
         AddGoal(new MarketGoal());
+        AddGoal(machine);
         AddGoalFirst(new EnemyGoal());
     }
 
