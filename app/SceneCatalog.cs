@@ -28,6 +28,11 @@ internal static class SceneCatalog
         [GatheringScene.ChopName] = GatheringScene.BuildChop,
         [GatheringScene.LockedRockName] = GatheringScene.BuildLockedRock,
         [GatheringScene.MineName] = GatheringScene.BuildMine,
+        [SawmillScene.Name] = SawmillScene.Build,
+        [SawmillScene.CollectName] = SawmillScene.BuildCollect,
+        [SawmillScene.FeedName] = SawmillScene.BuildFeed,
+        [SawmillScene.LevelUpName] = SawmillScene.BuildLevelUp,
+        [SawmillScene.UpgradedName] = SawmillScene.BuildUpgraded,
         [MarketScene.Name] = MarketScene.Build,
         [MarketScene.UpgradedName] = MarketScene.BuildUpgraded,
         [MarketScene.StallName] = MarketScene.BuildStall,
@@ -36,11 +41,6 @@ internal static class SceneCatalog
         [EnemyScene.StrongName] = EnemyScene.BuildStrong,
         [EnemyScene.DeathName] = EnemyScene.BuildDeath,
         [PrototypeScene.Name] = PrototypeScene.Build,
-        [SawmillScene.Name] = SawmillScene.Build,
-        [SawmillScene.CollectName] = SawmillScene.BuildCollect,
-        [SawmillScene.FeedName] = SawmillScene.BuildFeed,
-        [SawmillScene.LevelUpName] = SawmillScene.BuildLevelUp,
-        [SawmillScene.UpgradedName] = SawmillScene.BuildUpgraded,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

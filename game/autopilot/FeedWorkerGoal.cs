@@ -1,8 +1,8 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Keeps the machine's worker fed: once it starves, fetches enough of the food it eats from the plot that grows
-/// it, then stands by the worker until it is full again.
+/// Keeps the machine's worker fed while the dome still asks for what the machine makes: once it starves, fetches
+/// enough of the food it eats from the plot that grows it, then stands by the worker until it is full again.
 /// </summary>
 public sealed class FeedWorkerGoal : IAutopilotGoal
 {
@@ -18,7 +18,8 @@ public sealed class FeedWorkerGoal : IAutopilotGoal
     {
         _worker = _worker is { IsDestroyed: false } ? _worker : Object.FindObjectOfType<Worker>();
         _plot = _plot is { IsDestroyed: false } ? _plot : Object.FindObjectOfType<FoodGenerator>();
-        if (_worker is null || _plot is null) return false;
+        if (_worker is null || _plot is null || _worker.materialGenerator.currentGameMaterial is not { } product) return false;
+        if (bot.Held(product.name) >= bot.Wanted(product.name)) return false;
         if (_worker.foodLevel >= 1f) _feeding = false;
         else if (_worker.foodLevel <= 0f) _feeding = true;
         return _feeding;

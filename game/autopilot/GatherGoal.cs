@@ -8,17 +8,14 @@ public sealed class GatherGoal : IAutopilotGoal
 {
     /// <summary>A target that gives nothing this long while the bot stands at it (another one in the way) is given up.</summary>
     public const float StuckTime = 4f;
-    /// <summary>Moving less than this since the last progress counts as standing still.</summary>
-    public const float StuckDistance = 0.5f;
 
     private readonly List<InteractableObject> _farmables = new();
+    private readonly HashSet<InteractableObject> _givenUp = new();
     private readonly Func<IslandAutopilot, string, bool> _wants;
     private readonly Func<InteractableObject, bool>? _where;
-    private readonly HashSet<InteractableObject> _givenUp = new();
     private InteractableObject? _target;
     private float _lastGain;
     private int _lastHeld;
-    private Vector3 _lastPosition;
 
     /// <param name="wants">Whether a material is worth gathering now; by default, what the dome's step lacks.</param>
     /// <param name="where">Whether a tree or rock may be gone to at all; by default, every one.</param>
@@ -59,10 +56,7 @@ public sealed class GatherGoal : IAutopilotGoal
         var target = _target!;
         int held = bot.Held(target.itemDrawFeel!.material.name);
         bool atTarget = bot.DistanceTo(target.transform.position) <= IslandAutopilot.ChopDistance;
-        // Walking counts as progress; standing still, at the target or pressed against a building, does not.
-        bool moved = IslandAutopilot.Flat(bot.Position - _lastPosition).magnitude > StuckDistance;
-        if (held != _lastHeld || (!atTarget && moved)) _lastGain = Time.time;
-        if (moved || held != _lastHeld) _lastPosition = bot.Position;
+        if (held != _lastHeld || !atTarget) _lastGain = Time.time;
         _lastHeld = held;
         if (Time.time - _lastGain < StuckTime) return;
         _givenUp.Add(target);

@@ -42,16 +42,23 @@ public partial class IslandAutopilot : Behaviour
     protected override void Awake()
     {
         var machine = new MachineGoal();
-        AddGoal(new MachineExitGoal(machine));
-        AddGoal(new TutorialGoal());
+        var feed = new FeedWorkerGoal();
+        var tutorial = new TutorialGoal();
+        AddGoal(new MachineExitGoal(machine, machine, feed, tutorial.YardWork));
+        AddGoal(tutorial);
         AddGoal(new DomeDeliveryGoal());
-        AddGoal(new FeedWorkerGoal());
-        AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
-        AddGoal(machine);
+        AddGoal(feed);
+        AddGoal(new GatherGoal(where: MayGatherAt));
         AddGoal(new PickupGoal());
+        // The market before the machine: the coins the dome asks are earned first, then the planks are collected.
         AddGoal(new MarketGoal());
+        AddGoal(machine);
         AddGoalFirst(new EnemyGoal());
     }
+
+    /// <summary>Trees and rocks the bot goes to: none behind the market's counter or the machine's yard.</summary>
+    public static bool MayGatherAt(InteractableObject farmable) =>
+        MarketGoal.NotBehindTheMarket(farmable) && MachineGoal.NotBehindTheMachine(farmable);
 
     protected override void LateUpdate()
     {

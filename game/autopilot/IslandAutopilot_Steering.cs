@@ -48,15 +48,21 @@ public partial class IslandAutopilot
             float weight = (AvoidRadius - distance) / AvoidRadius * 2f;
             desired += (away / distance * 0.5f + side) * weight;
         }
+        // Close to the goal the way is clear: a goal beside a wall (the machine's collection zone) must be reachable.
+        if (to.magnitude < AvoidRadius) return Steer(desired);
         foreach (var block in obstacles)
         {
             if (!block.enabled || !block.gameObject.activeInHierarchy) continue;
             var away = Flat(from - block.bounds.ClosestPoint(from));
             float distance = away.magnitude;
             if (distance < 0.01f || distance > AvoidRadius) continue;
-            var side = Vector3.Cross(Vector3.up, away / distance);
+            var normal = away / distance;
+            // Slide along a wall rather than push into it: a push into a wall holds the player fast by friction.
+            float into = Vector3.Dot(desired, normal);
+            if (into < 0f) desired -= normal * (into * 1.2f);
+            var side = Vector3.Cross(Vector3.up, normal);
             if (Vector3.Dot(side, desired) < 0f) side = -side;
-            desired += (away / distance * 0.5f + side) * ((AvoidRadius - distance) / AvoidRadius * 2f);
+            desired += (normal * 0.5f + side) * ((AvoidRadius - distance) / AvoidRadius * 2f);
         }
         return Steer(desired);
     }

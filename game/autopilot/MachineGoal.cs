@@ -9,9 +9,9 @@ public sealed class MachineGoal : IAutopilotGoal
 {
     public const string Coin = "Coin";
     public static readonly Vector3 Approach = new(1.5f, 0f, -2.8f);
-    /// <summary>The open ground east of the worker, and the south face of the saw bench, from the machine.</summary>
-    public static readonly Vector3 Open = new(3.6f, 0f, 1f);
-    public const float BenchSouth = 1.9f;
+
+    // Trees and rocks west and south of the machine are reached only through its yard.
+    public static readonly Vector3 BehindMin = new(-9f, 0f, -6f), BehindMax = new(3.3f, 0f, 3f);
 
     private MaterialGenerator? _machine;
     private bool _paying;
@@ -29,8 +29,9 @@ public sealed class MachineGoal : IAutopilotGoal
     public Vector2 Steer(IslandAutopilot bot)
     {
         var machine = _machine!;
-        var target = _paying ? machine.materialTaker.transform.position : machine.materialCollector.transform.position;
-        return Route(bot, machine, target);
+        // The level-up site stands behind the saw bench, away from the paths, so no walk pays it by accident.
+        if (_paying) return bot.WalkTo(machine.materialTaker.transform.position);
+        return Route(bot, machine, machine.materialCollector.transform.position);
     }
 
     /// <summary>Heads for <paramref name="target"/> near the machine, by the approach point south-east of it while the bot is still north of the stack.</summary>
@@ -39,24 +40,18 @@ public sealed class MachineGoal : IAutopilotGoal
         var origin = machine.transform.position;
         var approach = origin + Approach;
         bool northOfStack = bot.Position.z > approach.z + 0.5f && bot.DistanceTo(target) > 2f;
-        // Straight south from behind the saw bench runs into its middle: round its east end first.
-        var local = bot.Position - origin;
-        if (northOfStack && local.z > BenchSouth && local.x > -0.5f && local.x < Open.x - 0.3f) return bot.WalkTo(origin + Open + new Vector3(0f, 0f, 1.6f), null, 0.4f);
         if (northOfStack && bot.DistanceTo(approach) > IslandAutopilot.ArriveDistance * 2f) return bot.WalkTo(approach);
         return bot.WalkTo(target, null, 0.2f);
     }
 
-    /// <summary>
-    /// Between the worker and the saw bench a straight walk north or west runs into the bench: the way out east,
-    /// while the bot stands there and is headed elsewhere; none otherwise.
-    /// </summary>
-    public static Vector2? WayOut(IslandAutopilot bot)
+    /// <summary>Whether a tree or rock lies clear of the machine's yard and the ground behind it.</summary>
+    public static bool NotBehindTheMachine(InteractableObject farmable)
     {
-        if (Object.FindObjectOfType<MaterialGenerator>() is not { } machine) return null;
-        var origin = machine.transform.position;
-        var local = bot.Position - origin;
-        if (local.x < -0.5f || local.x > Open.x - 0.3f || local.z > BenchSouth || local.z < Approach.z) return null;
-        return bot.WalkTo(origin + Open, null, 0.3f);
+        var placed = Runtime.Current.Services.GetOrAdd<PlacedMachine>();
+        if (placed.machine is null || placed.machine.IsDestroyed) placed.machine = Object.FindObjectOfType<MaterialGenerator>();
+        if (placed.machine is null) return true;
+        var local = farmable.transform.position - placed.machine.transform.position;
+        return local.x < BehindMin.x || local.x > BehindMax.x || local.z < BehindMin.z || local.z > BehindMax.z;
     }
 
     private static void AddObstacles(IslandAutopilot bot, MaterialGenerator machine)
@@ -65,11 +60,17 @@ public sealed class MachineGoal : IAutopilotGoal
             if (!box.isTrigger) bot.obstacles.Add(box);
     }
 
-    // Coins the dome's step still asks are kept for the dome.
+    // This run's machine, found once for the gathering filter.
+    private sealed class PlacedMachine
+    {
+        public MaterialGenerator? machine;
+    }
+
+    // Coins the dome's steps still ask are kept for the dome.
     private static bool CanPay(IslandAutopilot bot, MaterialTaker site)
     {
         if (site.completed || !site.ready) return false;
         int price = site.steps[0].needs[0].amount;
-        return price > 0 && bot.Held(Coin) - bot.Wanted(Coin) >= price;
+        return price > 0 && -MarketGoal.CoinsWanted(bot) >= price;
     }
 }

@@ -15,7 +15,7 @@ public sealed class MarketGoal : IAutopilotGoal
     public const float FrontAngle = 35f;
     public const float OrbitArrive = 0.8f;
 
-    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", NotBehindTheMarket);
+    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", IslandAutopilot.MayGatherAt);
 
     public bool Wants(IslandAutopilot bot)
     {
@@ -48,7 +48,6 @@ public sealed class MarketGoal : IAutopilotGoal
 
     internal static Vector2 Go(IslandAutopilot bot, Transform building, Vector3 goal, bool onto)
     {
-        if (MachineGoal.WayOut(bot) is { } wayOut) return wayOut;
         var step = Around(bot, building, goal, onto);
         return step == goal ? bot.WalkTo(goal) : bot.WalkTo(step, null, OrbitArrive);
     }

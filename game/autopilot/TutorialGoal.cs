@@ -39,15 +39,24 @@ public sealed class TutorialGoal : IAutopilotGoal
         0 => _chop.Steer(bot),
         2 => MachineGoal.Route(bot, _machine!, _machine!.materialCollector.transform.position),
         3 => Vector2.zero,
-        4 => MachineGoal.WayOut(bot) ?? bot.WalkTo(_plot!.transform.position, null, 0.3f),
+        4 => bot.WalkTo(_plot!.transform.position, null, 0.3f),
         5 => Food(bot) > 0
             ? MachineGoal.Route(bot, _machine!, _machine!.worker.transform.position + FeedWorkerGoal.FeedingSpot)
             : bot.WalkTo(_plot!.transform.position, null, 0.3f),
-        _ => MachineGoal.WayOut(bot) ?? SellOne(bot),
+        _ => SellOne(bot),
     };
 
-    /// <summary>Whether the tutorial sends the bot into the sawmill's collection zone now.</summary>
-    public static bool HeadsForCollector => OnFirstIsland() && OnBoardingManager.instance!.onBoardingState == 2;
+    /// <summary>The part of this goal whose work lies in the sawmill's yard (its collection zone and its worker).</summary>
+    public IAutopilotGoal YardWork => _yardWork ??= new InYard(this);
+
+    private IAutopilotGoal? _yardWork;
+
+    private sealed class InYard(TutorialGoal tutorial) : IAutopilotGoal
+    {
+        public bool Wants(IslandAutopilot bot) => tutorial.Wants(bot) && tutorial._state is 2 or 5;
+
+        public Vector2 Steer(IslandAutopilot bot) => tutorial.Steer(bot);
+    }
 
     /// <summary>The marker the player's arrow points at, while the tutorial shows one on the first island.</summary>
     public static Transform? Pointed()

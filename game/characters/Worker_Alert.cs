@@ -53,8 +53,9 @@ public partial class Worker
                 float c = Math.Clamp(elapsed, 0f, 1f);
                 hungryWorkerPanel.color = toRed ? new Color(1f, 1f - c, 1f - c, 1f) : new Color(1f, c, c, 1f);
                 yield return _blinkWait;
-                Debug.Log(toRed ? ToRedLine : ToWhiteLine);
             }
+            // One line a half-cycle: a line every step would flood the log while a worker starves.
+            Debug.Log(toRed ? ToRedLine : ToWhiteLine);
             colorRed = toRed;
         } while (inAlert);
         _blink = null;

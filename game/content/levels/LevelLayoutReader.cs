@@ -43,7 +43,7 @@ public static partial class LevelLayoutReader
             new LevelGroundLayout(ground.Color("grass"), ground.Color("upgraded"), ground.Color("sand"), ground.Color("sea")),
             ReadDome(root.Entry("dome"), sites, objects, buildings, market),
             sites,
-            objects) { market = market, buildings = buildings };
+            objects) { buildings = buildings, market = market };
         if (market is not null && market.stall == layout.dome.site)
             throw root.Fail($"the site \"{market.stall.id}\" cannot be both the dome's site and the market's stall");
         layout = layout with { enemies = ReadEnemies(file, root) };

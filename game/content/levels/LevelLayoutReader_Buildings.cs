@@ -48,12 +48,6 @@ public static partial class LevelLayoutReader
         return System.Array.Find(sites, s => s.id == id) ?? throw e.Fail($"\"site\" names \"{id}\", which no site of the layout has");
     }
 
-    private static GameMaterial Material(LayoutEntry e, string field, GameContent content)
-    {
-        string name = e.String(field);
-        return content.materials.Find(name) ?? throw e.Fail($"\"{field}\" names the material \"{name}\", which {MaterialCatalogue.FileName} does not hold");
-    }
-
     private static int PositiveInt(LayoutEntry e, string field)
     {
         int value = e.Int(field);

@@ -4,7 +4,8 @@ namespace BubbleIsle;
 
 public static partial class LevelLayoutReader
 {
-    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelBuildingsLayout buildings, LevelMarketLayout? market)
+    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelBuildingsLayout buildings,
+        LevelMarketLayout? market)
     {
         string siteId = dome.String("site");
         var site = System.Array.Find(sites, s => s.id == siteId)

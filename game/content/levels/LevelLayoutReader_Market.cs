@@ -23,4 +23,11 @@ public static partial class LevelLayoutReader
         return new LevelMarketLayout(market.String("id"), market.Vector("position"), market.OptionalFloat("yaw", 0f),
             offers.ToArray(), Material(market, "coin", content), stall);
     }
+
+    private static GameMaterial Material(LayoutEntry entry, string field, GameContent content)
+    {
+        string name = entry.String(field);
+        return content.materials.Find(name)
+            ?? throw entry.Fail($"names the material \"{name}\", which {MaterialCatalogue.FileName} does not hold");
+    }
 }

@@ -48,7 +48,7 @@ public static class SawmillScene
     {
         var parts = BuildParts();
         Give("Coin", 10);
-        Walk(parts.player, 0.2f, DomeEdge, Watch, new Vector3(-3.2f, 0f, -10f), Machine(parts).materialTaker.transform.position);
+        Walk(parts.player, 0.2f, DomeEdge, Watch, new Vector3(-6f, 0f, -6.2f), Machine(parts).materialTaker.transform.position);
     }
 
     public static void BuildUpgraded(Scene scene)

@@ -16,17 +16,18 @@ public class MarketGoalTests
         SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(int.MaxValue, 0));
         SceneManager.LoadScene(BootScene.BuildIndex);
 
+        // Walking over the dome's site on other errands pays in the coins held, so coins paid there count as earned.
+        const int asked = 10;
         int most = 0;
-        // Coins may be paid in as the bot crosses the dome's site, so a paid coin step counts as earned too.
-        bool paid = false;
-        for (int i = 0; i < 60 * 600 && most < 10 && !paid; i++)
+        for (int i = 0; i < 60 * 600 && most < asked; i++)
         {
             world.Frames(1);
-            most = Math.Max(most, MaterialManager.instance?.inventory["Coin"].amount ?? 0);
-            paid = BubbleNexus.instance?.materialTaker.completed == true;
+            var coinNeed = BubbleNexus.instance?.materialTaker.steps[^1].needs.FirstOrDefault(n => n.relatedMaterial.name == "Coin");
+            int paid = coinNeed is null ? 0 : asked - coinNeed.amount;
+            most = Math.Max(most, (MaterialManager.instance?.inventory["Coin"].amount ?? 0) + paid);
         }
 
-        Assert.True(most >= 10 || paid, $"the bot earned only {most} coins");
+        Assert.True(most >= 10, $"the bot earned only {most} coins");
         Assert.Contains(Analytics.Events, e => e.name.StartsWith(MarketManagerUI.SellEventPrefix, StringComparison.Ordinal));
         Assert.True(MarketPlace.instance!.upgraded);
         Assert.DoesNotContain(world.Log.Entries, e => e.type is LogType.Exception);

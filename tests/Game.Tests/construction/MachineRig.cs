@@ -21,9 +21,6 @@ public sealed class MachineRig : IDisposable
         World = new GameWorld();
         BubbleNexus.instance = null;
         uiManager.Instance = null;
-        OnBoardingManager.instance = null;
-        // Machines of earlier tests never saw their runtime close, so their subscriptions linger.
-        LevelManager.onLevelComplete = null;
         Player = GameScene.Player(World, Away);
         var level = new LevelTemplate(LevelLayoutReader.Parse(Layout, "machines.json", World.Content), World.Content);
         var island = Object.Instantiate(level.prefab);

@@ -120,6 +120,26 @@ public class MaterialGeneratorTests
     }
 
     [Fact]
+    public void The_layouts_forge_raises_the_axe_when_its_first_step_is_paid()
+    {
+        using var world = new GameWorld();
+        var player = GameScene.Player(world, MachineRig.Away);
+        const string forge = "\"forges\": [ { \"id\": \"forge\", \"position\": [6, 0, 4], \"site\": \"forge-site\" } ], ";
+        const string forgeSite = "{ \"id\": \"forge-site\", \"uid\": \"5a1e0c1d-0000-4000-8000-0000000000a3\", \"position\": [6, 0, 1], \"steps\": [ "
+            + "{ \"levelNeeded\": 0, \"needs\": [ { \"material\": \"Iron\", \"amount\": 2 } ] }, "
+            + "{ \"levelNeeded\": 0, \"needs\": [ { \"material\": \"Iron\", \"amount\": 2 } ] } ] }, ";
+        string json = MachineRig.Layout.Replace("\"machines\":", forge + "\"machines\":").Replace("\"sites\": [", "\"sites\": [ " + forgeSite);
+        Object.Instantiate(new LevelTemplate(LevelLayoutReader.Parse(json, "forge.json", world.Content), world.Content).prefab);
+        world.Frames(1);
+        MaterialManager.instance!.Modify(world.Content.Material("Iron"), 2, false, null, true);
+        player.rb.position = player.transform.position = new Vector3(6f, 0f, 1f);
+        world.Seconds(3f);
+
+        Assert.Equal(2, player.toolManager!.GetInventoryTool(InteractionManager.InteractionType.Chop)!.level);
+        Assert.Equal(1, player.toolManager.GetInventoryTool(InteractionManager.InteractionType.Mine)!.level);
+    }
+
+    [Fact]
     public void Leaving_the_level_deletes_the_machine_keys_and_its_site_keys()
     {
         using var rig = new MachineRig();

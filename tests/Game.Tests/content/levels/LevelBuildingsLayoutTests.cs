@@ -22,7 +22,7 @@ public class LevelBuildingsLayoutTests
         Assert.All(forge.site.steps, s => Assert.Equal(["Iron", "Stone"], s.needs.Select(n => n.material.name)));
         Assert.Equal(["sawmill", "carrot-plot"], layout.dome.stages[3].upgrades);
         Assert.Equal(["market"], layout.dome.stages[2].upgrades);
-        Assert.All(layout.dome.stages.Where((_, i) => i is not (2 or 3)), s => Assert.Empty(s.upgrades));
+        Assert.All(layout.dome.stages.Where((_, i) => i is not 2 and not 3), s => Assert.Empty(s.upgrades));
         Assert.All(layout.objects, o => Assert.False(buildings.Clears(o.position)));
     }
 
