@@ -25,7 +25,8 @@ public sealed class TutorialGoal : IAutopilotGoal
         return _state switch
         {
             0 => Pointed() is not null && _chop.Wants(bot),
-            2 => true,
+            // Collection starts on walking in: already inside, the bot lets the yard's exit walk it out first.
+            2 => !_machine!.materialCollector.OnCollisionWithPlayer,
             3 => !bot.Delivering && bot.HoldsWhatTheSiteWants(),
             4 => _plot!.food > 0,
             5 => _machine!.worker.foodLevel < 1f && (Food(bot) > 0 || _plot!.food > 0),
