@@ -15,7 +15,6 @@ public partial class IslandAutopilot : Behaviour
     public enum Phase { Gather, Deliver, StepOff, Done }
 
     public Player player = null!;
-    public MaterialTaker site = null!;
     public int stepsToComplete = 1;
     /// <summary>After the last step to complete, deliver this much wood to the next step and stop.</summary>
     public int extraWood;
@@ -41,6 +40,7 @@ public partial class IslandAutopilot : Behaviour
 
     protected override void Awake()
     {
+        AddGoalFirst(new EndLevelGoal());
         AddGoal(new DomeDeliveryGoal());
         AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
         AddGoal(new MarketGoal());
@@ -51,7 +51,14 @@ public partial class IslandAutopilot : Behaviour
     {
         var input = player.inputManager;
         current = null;
-        input.Steer(input.active && phase != Phase.Done ? Choose() : Vector2.zero);
+        if (!OnIsland())
+        {
+            input.Steer(Vector2.zero);
+            return;
+        }
+        // The end-of-level panel takes the controls away; its goal is the one that acts without them.
+        bool acting = input.active || EndLevelGoal.PanelWaiting;
+        input.Steer(acting && phase != Phase.Done ? Choose() : Vector2.zero);
     }
 
     // The first goal that wants the frame steers it; none wanting leaves the stick centred.

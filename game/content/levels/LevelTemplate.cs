@@ -29,7 +29,10 @@ public sealed partial class LevelTemplate
         for (int i = 0; i < sites.Length; i++) sites[i] = BuildSite(root.transform, layout.sites[i]);
         var market = BuildMarket(root.transform, sites);
         BuildDome(root.transform, ground, sites[Array.IndexOf(layout.sites, layout.dome.site)]);
-        WireUpgrades(root.GetComponentInChildren<BubbleNexus>()!, market);
+        var dome = root.GetComponentInChildren<BubbleNexus>()!;
+        WireUpgrades(dome, market);
+        dome.portal = BuildPortal(root.transform);
+        root.AddComponent<LevelSiteKeys>();
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
         BuildEnemies(root.transform);
         return root;

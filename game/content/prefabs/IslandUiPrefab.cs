@@ -71,6 +71,7 @@ public static class IslandUiPrefab
         button.targetGraphic = image;
         button.onClick.AddPersistentListener(() => manager.CloseEndLevelPanel(true));
         Label(buttonRect, "Label", "Continue", 60);
+        panel.gameObject.AddComponent<EndLevelPanelKeys>().manager = manager;
         manager.button = button;
         panel.localScale = Vector3.zero;
         panel.gameObject.SetActive(false);
