@@ -22,6 +22,7 @@ internal static class SceneCatalog
         [AxisCheckScene.Name] = AxisCheckScene.Build,
         [CameraMaskingScene.Name] = CameraMaskingScene.Build,
         ["ui-gallery"] = _ => Demo.UIGallery.Build(),
+        [DevToolsTour.Name] = DevToolsTour.Build,
         [PlayerScene.Name] = PlayerScene.Build,
         [GatheringScene.Name] = GatheringScene.Build,
         [GatheringScene.ChopName] = GatheringScene.BuildChop,

@@ -50,13 +50,22 @@ public static class Debug
 
     private static void Write(LogType type, string message, string? stackTrace = null)
     {
-        stackTrace ??= type is LogType.Error or LogType.Exception ? Environment.StackTrace : "";
+        stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
         if (echoToConsole) Console.Error.WriteLine(line);
         lock (_fileLock) _file?.WriteLine(line);
         logMessageReceivedThreaded?.Invoke(message, stackTrace, type);
         if (logMessageReceived != null) _pending.Enqueue((message, stackTrace, type));
+    }
+
+    // The trace starts at the code that logged, so its first line with a source location is the caller's.
+    private static string CallerTrace()
+    {
+        var frames = new System.Diagnostics.StackTrace(true).GetFrames();
+        int skip = 0;
+        while (skip < frames.Length && frames[skip].GetMethod()?.DeclaringType == typeof(Debug)) skip++;
+        return new System.Diagnostics.StackTrace(skip, true).ToString();
     }
 
     /// <summary>Hands messages logged since the last call to the main-thread listeners.</summary>

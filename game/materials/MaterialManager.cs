@@ -1,4 +1,5 @@
 using Engine.UI;
+using Varne;
 using Varne.Saver;
 using Varne.Tools;
 
@@ -104,6 +105,7 @@ public partial class MaterialManager : CachedReferences
         visualInventory.FindAll(item => item.relatedMaterial.materialType == _type).ToArray();
 
     /// <summary>Developer cheat: 500 of every material, first-time flags untouched.</summary>
+    [ConsoleFunction]
     public void AddResources()
     {
         foreach (var material in allMaterials.materials)

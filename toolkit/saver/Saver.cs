@@ -63,6 +63,7 @@ public static partial class Saver
     }
 
     /// <summary>Erases all saved progress: the live store and the file.</summary>
+    [ConsoleFunction]
     public static void Clear()
     {
         SaveManager.Clear();

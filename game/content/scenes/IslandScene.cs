@@ -49,6 +49,7 @@ public static class IslandScene
         BuildSaveDriver();
         JoypadCanvasPrefab.Build();
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        DeveloperOverlayPrefab.Build();
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var player = PlayerPrefab.Build(input, level.layout.playerStart);
