@@ -78,6 +78,10 @@ public sealed class GameWorld : IDisposable
         ParticleFeelManager.instance = null;
         Player.instance = null;
         GameManager.instance = null;
+        // Static lists outlive a runtime; a quit game's listeners must not hear the next one's level change.
+        LevelManager.instance = null;
+        LevelManager.onLevelComplete = null;
+        LevelManager.onLevelLoaded = null;
         Runtime = new Runtime();
         Content = GameContent.Load();
     }

@@ -45,7 +45,7 @@ public static partial class LevelLayoutReader
             objects) { market = market };
         if (market is not null && market.stall == layout.dome.site)
             throw root.Fail($"the site \"{market.stall.id}\" cannot be both the dome's site and the market's stall");
-        layout = layout with { enemies = ReadEnemies(file, root), portal = ReadPortal(root) };
+        layout = layout with { enemies = ReadEnemies(file, root), portal = ReadPortal(root), paths = ReadPaths(file, root) };
         return layout;
     }
 

@@ -7,7 +7,7 @@ namespace BubbleIsle;
 public static class PortalPrefab
 {
     public const string Swirl = "Swirl";
-    public const float RingRadius = 1.25f, RingHeight = 1.55f;
+    public const float RingRadius = 1.5f, RingHeight = 1.85f;
     public const float TimeTravel = 2.4f;
     public static readonly Vector3 FigureStart = new(0f, 0f, -2.3f);
     public static readonly Vector3 FlightEnd = new(0f, RingHeight - 0.6f, 0.1f);
@@ -51,12 +51,12 @@ public static class PortalPrefab
     private static Mesh Frame()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(3.4f, 0.3f, 1.2f), DarkStone, new Vector3(0f, 0.15f, 0f));
+        b.Box(new Vector3(3.9f, 0.3f, 1.3f), DarkStone, new Vector3(0f, 0.15f, 0f));
         b.Torus(RingRadius, 0.2f, Stone, 24, 6, new Vector3(0f, RingHeight, 0f), Upright);
         foreach (float x in new[] { -1f, 1f })
         {
-            b.Box(new Vector3(0.45f, 0.55f, 0.5f), Stone, new Vector3(x * 0.95f, 0.55f, 0f));
-            b.Rock(x > 0 ? 3 : 7, 0.35f, DarkStone, new Vector3(x * 1.45f, 0.3f, 0.15f));
+            b.Box(new Vector3(0.45f, 0.55f, 0.5f), Stone, new Vector3(x * 1.2f, 0.55f, 0f));
+            b.Rock(x > 0 ? 3 : 7, 0.35f, DarkStone, new Vector3(x * 1.75f, 0.3f, 0.15f));
         }
         // Runes round the ring glow a little even while the portal is closed.
         for (int i = 0; i < 8; i++)
