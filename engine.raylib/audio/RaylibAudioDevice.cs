@@ -27,9 +27,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
+            using (new SilencedOutput()) Raylib_cs.Raylib.InitAudioDevice();
             if (Raylib_cs.Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-            Debug.Log("No sound device: the game runs without sound.");
+            Debug.LogWarning("No sound device: the game runs without sound.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

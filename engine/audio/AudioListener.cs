@@ -3,12 +3,19 @@ namespace Engine;
 /// <summary>The master volume and pause of every sound, and the device that plays them.</summary>
 public static class AudioListener
 {
-    private static float s_volume = 1f;
+    private static float s_volume = 1f, s_musicVolume = 1f;
 
     public static float volume
     {
         get => s_volume;
         set => s_volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's music level (0..1), on top of <see cref="volume"/>; whatever plays music reads it.</summary>
+    public static float musicVolume
+    {
+        get => s_musicVolume;
+        set => s_musicVolume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>While paused (for example when the window loses focus) no new sound starts.</summary>

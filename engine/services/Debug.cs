@@ -11,6 +11,7 @@ public static class Debug
 
     private static readonly Lock _fileLock = new();
     private static StreamWriter? _file;
+    private static long _fileRoom;
 
     /// <summary>Raised on the thread that logged. Listeners must not touch scene objects from here.</summary>
     public static event LogCallback? logMessageReceivedThreaded;
@@ -21,6 +22,9 @@ public static class Debug
     /// <summary>Echo log lines to the process's standard error (on by default; tests may turn it off).</summary>
     public static bool echoToConsole { get; set; } = true;
 
+    /// <summary>Echo plain log lines too, not only warnings and errors (the file always gets everything).</summary>
+    public static bool echoPlainLogs { get; set; } = true;
+
     private static readonly ConcurrentQueue<(string, string, LogType)> _pending = new();
 
     public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null");
@@ -28,14 +32,18 @@ public static class Debug
     public static void LogError(object? message) => Write(LogType.Error, message?.ToString() ?? "Null");
     public static void LogException(Exception exception) => Write(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? "");
 
-    /// <summary>Opens (appending) the log file; later messages are written to it too.</summary>
-    public static void OpenLogFile(string path)
+    /// <summary>
+    /// Starts a fresh log file; later messages are written to it too, up to about <paramref name="maxBytes"/>
+    /// (one closing line says when the rest is left out, so a runaway loop cannot fill the disk).
+    /// </summary>
+    public static void OpenLogFile(string path, long maxBytes = long.MaxValue)
     {
         lock (_fileLock)
         {
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _fileRoom = maxBytes;
         }
     }
 
@@ -53,10 +61,18 @@ public static class Debug
         stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
-        if (echoToConsole) Console.Error.WriteLine(line);
-        lock (_fileLock) _file?.WriteLine(line);
+        if (echoToConsole && (echoPlainLogs || type != LogType.Log)) Console.Error.WriteLine(line);
+        lock (_fileLock) WriteToFile(line);
         logMessageReceivedThreaded?.Invoke(message, stackTrace, type);
         if (logMessageReceived != null) _pending.Enqueue((message, stackTrace, type));
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (_file is null || _fileRoom <= 0) return;
+        // Characters, not bytes: close enough for a bound, and free of an encoding pass per line.
+        _fileRoom -= line.Length + 1;
+        _file.WriteLine(_fileRoom > 0 ? line : "The log reached its size limit; later lines are left out.");
     }
 
     // The trace starts at the code that logged, so its first line with a source location is the caller's.

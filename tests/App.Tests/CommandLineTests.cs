@@ -21,10 +21,10 @@ public class CommandLineTests
         Assert.Equal(SceneCatalog.AutopilotScene, CommandLine.Parse(["--autopilot"]).Scene);
 
     [Fact]
-    public void NoFlagsOpenTheDefaultSceneInThePortraitWindow()
+    public void NoFlagsOpenTheDefaultSceneInTheLandscapeWindow()
     {
         var o = CommandLine.Parse([]);
-        Assert.Equal((540, 960, SceneCatalog.DefaultScene, false, 0), (o.WindowWidth, o.WindowHeight, o.Scene, o.Headless, o.Frames));
+        Assert.Equal((1280, 720, SceneCatalog.DefaultScene, false, 0), (o.WindowWidth, o.WindowHeight, o.Scene, o.Headless, o.Frames));
     }
 
     [Theory]

@@ -84,8 +84,12 @@ public partial class TouchJoypadManager : Behaviour
         gameObject.SetActive(false);
     }
 
-    /// <summary>The pointer scale of the reference canvas: reference units per screen pixel.</summary>
-    internal float ReferenceUnitsPerPixel => CanvasScaler.referenceResolution.x / Screen.width;
+    /// <summary>
+    /// The pointer scale of the reference canvas: reference units per screen pixel. The scaler's own factor,
+    /// so the knob follows the pointer whatever the window's shape (for a width-matched scaler this is the
+    /// reference width over the screen's width).
+    /// </summary>
+    internal float ReferenceUnitsPerPixel => 1f / CanvasScaler.ComputeScaleFactor(Screen.width, Screen.height);
 
     // Each joypad gets the deflection of the record holding it; nothing is asked back for.
     private void HandOutDirections()
