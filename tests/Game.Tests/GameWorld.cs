@@ -82,6 +82,7 @@ public sealed class GameWorld : IDisposable
         LevelManager.instance = null;
         LevelManager.onLevelComplete = null;
         LevelManager.onLevelLoaded = null;
+        BubbleNexus.instance = null;
         Runtime = new Runtime();
         Content = GameContent.Load();
     }
