@@ -30,7 +30,6 @@ internal static partial class AppHost
                 Console.Error.WriteLine($"BubbleIsle: another copy of the game is already running on the data folder {dataDir}. Close it first, or start this one with another --data-dir.");
                 return ExitAlreadyRunning;
             }
-            Application.persistentDataPath = dataDir;
             LogFiles.Open(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -45,9 +44,7 @@ internal static partial class AppHost
             Debug.Log($"{Application.productName} {Application.version}; data folder {dataDir}");
             var settings = SettingsFile.Load(SettingsFile.PathIn(dataDir));
             Debug.Log("Settings: " + settings);
-            PrepareServices(settings);
-            if (options.ResetSave) ResetSave();
-            int exit = options.Headless ? RunHeadless(options, settings, signals) : RunWindow(options, settings, signals);
+            int exit = options.Headless ? RunHeadless(options, settings, dataDir, signals) : RunWindow(options, settings, dataDir, signals);
             if (signals.Requested) Debug.Log($"Quit on {signals.Received}.");
             return exit;
         }
@@ -55,6 +52,14 @@ internal static partial class AppHost
         {
             Debug.CloseLogFile();
         }
+    }
+
+    /// <summary>Points the new runtime at the data folder and sets up its services, before any scene loads.</summary>
+    private static void PrepareRun(AppOptions options, GameSettings settings, string dataDir)
+    {
+        Application.persistentDataPath = dataDir;
+        PrepareServices(settings);
+        if (options.ResetSave) ResetSave();
     }
 
     // Text resources ship beside the executable; analytics go to the data folder; the save's cipher is
@@ -88,9 +93,10 @@ internal static partial class AppHost
         }
     }
 
-    private static int RunHeadless(AppOptions options, GameSettings settings, QuitSignals signals)
+    private static int RunHeadless(AppOptions options, GameSettings settings, string dataDir, QuitSignals signals)
     {
         var runtime = new Runtime(new HeadlessPlatform(), options.Seed);
+        PrepareRun(options, settings, dataDir);
         SettingsStore.ApplyToEngine(settings);
         LoadScene(options.Scene);
         int frames = 0;

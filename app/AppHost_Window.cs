@@ -9,7 +9,7 @@ internal static partial class AppHost
     private const int SeriesInterval = 20;
     private const float PauseMenuDelay = 1f;
 
-    private static int RunWindow(AppOptions options, GameSettings settings, QuitSignals signals)
+    private static int RunWindow(AppOptions options, GameSettings settings, string dataDir, QuitSignals signals)
     {
         RaylibPlatform platform;
         try
@@ -33,6 +33,7 @@ internal static partial class AppHost
         using (platform)
         {
             var runtime = new Runtime(platform, options.Seed);
+            PrepareRun(options, settings, dataDir);
             using var audio = RaylibAudioDevice.TryOpen();
             AudioListener.device = audio;
             Haptics.device = new GamepadRumble();

@@ -16,7 +16,8 @@ internal static class CommandLine
           --screenshot FILE     with --frames N: save the last frame as a PNG, then exit
           --reset-save          delete the save file before starting
           --scene NAME          start in a named scene (see below)
-          --autopilot           the island played by a bot (one dome step, then more wood)
+          --autopilot           the island played by a bot, in a data folder of its own unless --data-dir
+                                is given; any key, click or stick movement hands the game to you
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
           --pause-menu          start with the pause menu open (for screenshots)
           --version             print the game's version
@@ -55,7 +56,7 @@ internal static class CommandLine
             };
         }
         Check(options);
-        return options.Autopilot ? options with { Scene = SceneCatalog.AutopilotScene } : options;
+        return options.Autopilot ? Autopiloted(options) : options;
     }
 
     private static void Check(AppOptions options)
@@ -98,4 +99,16 @@ internal static class CommandLine
             throw new UsageException($"--window needs WIDTHxHEIGHT in pixels (64 to 16384 each), such as 540x960, not '{text}'.");
         return options with { WindowWidth = w, WindowHeight = h };
     }
+
+    // The bot never plays on the player's own save: without --data-dir it keeps a folder of its own.
+    private static AppOptions Autopiloted(AppOptions options) => options with
+    {
+        Scene = SceneCatalog.AutopilotScene,
+        DataDir = options.DataDir ?? AutopilotDataDir(),
+    };
+
+    /// <summary>The bot's own data folder: "autopilot" inside the player's data folder.</summary>
+    public static string AutopilotDataDir() => Path.Combine(Engine.Application.DefaultDataPath(), AutopilotFolder);
+
+    public const string AutopilotFolder = "autopilot";
 }

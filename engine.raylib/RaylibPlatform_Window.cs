@@ -25,7 +25,7 @@ public sealed partial class RaylibPlatform
         RL.SetWindowMinSize(160, 160);
         SetIcon();
         if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
-        UpdateScreenSize();
+        UpdatePointerScale();
     }
 
     // GLFW copies the pixels, so the pinned buffer need only live through the call.
@@ -72,14 +72,19 @@ public sealed partial class RaylibPlatform
     // the pointer in window units, which differ from pixels on high-density screens.
     private void UpdateScreenSize()
     {
-        int renderW = RL.GetRenderWidth(), renderH = RL.GetRenderHeight();
-        int screenW = Math.Max(1, RL.GetScreenWidth()), screenH = Math.Max(1, RL.GetScreenHeight());
-        _pointerScaleX = renderW / (float)screenW;
-        _pointerScaleY = renderH / (float)screenH;
-        Screen.SetSize(renderW, renderH);
+        UpdatePointerScale();
+        Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         Screen.fullScreen = IsFullscreen;
     }
 
+    private void UpdatePointerScale()
+    {
+        int screenW = Math.Max(1, RL.GetScreenWidth()), screenH = Math.Max(1, RL.GetScreenHeight());
+        _pointerScaleX = RL.GetRenderWidth() / (float)screenW;
+        _pointerScaleY = RL.GetRenderHeight() / (float)screenH;
+    }
+
+    // The window opens before its runtime exists, so the size reaches the runtime here, every frame.
     private void ReportWindowState(Runtime runtime)
     {
         UpdateScreenSize();

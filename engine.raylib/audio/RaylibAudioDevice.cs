@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// Plays engine clips through Raylib's audio device. Each clip is uploaded once as 16-bit PCM with a few
 /// aliases sharing its data, so quick repeats of one sound (chop, chop, chop) overlap instead of cutting off.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed unsafe partial class RaylibAudioDevice : IAudioDevice, IMusicDevice, IDisposable
 {
     private const int VoicesPerClip = 4;
 
@@ -87,6 +87,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        StopMusic();
         foreach (var voices in _uploaded)
         {
             for (int i = 1; i < voices.Sounds.Length; i++) Raylib_cs.Raylib.UnloadSoundAlias(voices.Sounds[i]);

@@ -119,7 +119,7 @@ public sealed class InputState
             _up[i] = !_held[i] && _wasHeld[i];
             _wasHeld[i] = _held[i];
         }
-        float dt = Time.s_unscaledDeltaTime;
+        float dt = Time.Clock.UnscaledDeltaTime;
         _smoothH = Smooth(_smoothH, KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
         _smoothV = Smooth(_smoothV, KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow), dt);
     }

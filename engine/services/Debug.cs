@@ -1,10 +1,12 @@
-using System.Collections.Concurrent;
-
 namespace Engine;
 
 public enum LogType { Error, Assert, Warning, Log, Exception }
 
-/// <summary>The log: console, a log file in the data folder, and a message callback safe to raise from any thread.</summary>
+/// <summary>
+/// The log: console and one log file for the process, and the listeners of the runtime current on the
+/// logging thread, or of the run whose code started that thread (a line logged outside any run reaches
+/// only the console and the file).
+/// </summary>
 public static class Debug
 {
     public delegate void LogCallback(string condition, string stackTrace, LogType type);
@@ -14,18 +16,24 @@ public static class Debug
     private static long _fileRoom;
 
     /// <summary>Raised on the thread that logged. Listeners must not touch scene objects from here.</summary>
-    public static event LogCallback? logMessageReceivedThreaded;
+    public static event LogCallback? logMessageReceivedThreaded
+    {
+        add => Runtime.Current.Log.messageReceivedThreaded += value;
+        remove => Runtime.Current.Log.messageReceivedThreaded -= value;
+    }
 
-    /// <summary>Raised on the main thread at the start of the frame after a message was logged on any thread.</summary>
-    public static event LogCallback? logMessageReceived;
+    /// <summary>Raised on the main thread at the start of the frame after a message was logged.</summary>
+    public static event LogCallback? logMessageReceived
+    {
+        add => Runtime.Current.Log.messageReceived += value;
+        remove => Runtime.Current.Log.messageReceived -= value;
+    }
 
     /// <summary>Echo log lines to the process's standard error (on by default; tests may turn it off).</summary>
     public static bool echoToConsole { get; set; } = true;
 
     /// <summary>Echo plain log lines too, not only warnings and errors (the file always gets everything).</summary>
     public static bool echoPlainLogs { get; set; } = true;
-
-    private static readonly ConcurrentQueue<(string, string, LogType)> _pending = new();
 
     public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null");
     public static void LogWarning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null");
@@ -63,8 +71,7 @@ public static class Debug
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
         if (echoToConsole && (echoPlainLogs || type != LogType.Log)) Console.Error.WriteLine(line);
         lock (_fileLock) WriteToFile(line);
-        logMessageReceivedThreaded?.Invoke(message, stackTrace, type);
-        if (logMessageReceived != null) _pending.Enqueue((message, stackTrace, type));
+        Runtime.LogTarget?.Log.Raise(message, stackTrace, type);
     }
 
     private static void WriteToFile(string line)
@@ -82,12 +89,5 @@ public static class Debug
         int skip = 0;
         while (skip < frames.Length && frames[skip].GetMethod()?.DeclaringType == typeof(Debug)) skip++;
         return new System.Diagnostics.StackTrace(skip, true).ToString();
-    }
-
-    /// <summary>Hands messages logged since the last call to the main-thread listeners.</summary>
-    internal static void DispatchPending()
-    {
-        while (_pending.TryDequeue(out var entry))
-            logMessageReceived?.Invoke(entry.Item1, entry.Item2, entry.Item3);
     }
 }

@@ -53,6 +53,7 @@ public sealed class GatherGoal : IAutopilotGoal
     {
         var tree = farmable.farmableMaterial!;
         if (!farmable.gameObject.activeInHierarchy || !tree.col.enabled) return false;
+        if (bot.GivenUp(farmable.transform.position)) return false;
         if (bot.Threat(farmable.transform.position) is not null) return false;
         var material = farmable.itemDrawFeel!.material.name;
         if (!_wants(bot, material) || (_where is not null && !_where(farmable))) return false;

@@ -40,15 +40,18 @@ public partial class IslandAutopilot : Behaviour
 
     protected override void Awake()
     {
-        AddGoalFirst(new EndLevelGoal());
         AddGoal(new DomeDeliveryGoal());
         AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
         AddGoal(new MarketGoal());
         AddGoalFirst(new EnemyGoal());
+        // Pressing Continue comes before everything: nothing else can move while the panel is up.
+        AddGoalFirst(new EndLevelGoal());
     }
 
     protected override void LateUpdate()
     {
+        // Once the player took over, the stick is theirs: the bot writes nothing more.
+        if (PlayerTookOver()) return;
         var input = player.inputManager;
         current = null;
         if (!OnIsland())
@@ -58,7 +61,7 @@ public partial class IslandAutopilot : Behaviour
         }
         // The end-of-level panel takes the controls away; its goal is the one that acts without them.
         bool acting = input.active || EndLevelGoal.PanelWaiting;
-        input.Steer(acting && phase != Phase.Done ? Choose() : Vector2.zero);
+        input.Steer(acting && phase != Phase.Done ? Unstuck(Choose()) : Vector2.zero);
     }
 
     // The first goal that wants the frame steers it; none wanting leaves the stick centred.

@@ -22,14 +22,24 @@ public partial class BubbleNexus : InteractableArea
     public const float ColliderOffTime = 2f;
 
     public UniqueID uniqueID = new();
-    public static BubbleNexus? instance;
+    /// <summary>The current run's BubbleNexus, kept in the runtime's services.</summary>
+    public static BubbleNexus? instance
+    {
+        get => Runtime.Current.Services.Get<BubbleNexus>();
+        set => Runtime.Current.Services.Set(value);
+    }
     public int finalScale;
     public GameObject bubble = null!;
     public MaterialTaker materialTaker = null!;
     public Animator? anim;
     public ParticleSystem? watchFx;
     public AnimationCurve? scaleCurve;
-    public static OnBubbleExpands? onBubbleExpands;
+    /// <summary>This run's listeners to the dome growing (kept in the runtime's services).</summary>
+    public static OnBubbleExpands? onBubbleExpands
+    {
+        get => Runtime.Current.Services.Get<OnBubbleExpands>();
+        set => Runtime.Current.Services.Set(value);
+    }
     public Material groundMaterial = null!;
     public int currenExpansion;
     public List<LevelExpansion> levelExpansions = new();

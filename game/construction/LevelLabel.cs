@@ -11,7 +11,7 @@ public class LevelLabel : CachedReferences
 
     public Text label = null!;
 
-    private Action? _show;
+    private LevelManager.OnLevelLoaded? _show;
 
     protected override void OnEnable()
     {

@@ -8,7 +8,12 @@ namespace BubbleIsle;
 /// </summary>
 public class MarketPlace : InteractableArea
 {
-    public static MarketPlace? instance;
+    /// <summary>The current run's MarketPlace, kept in the runtime's services.</summary>
+    public static MarketPlace? instance
+    {
+        get => Runtime.Current.Services.Get<MarketPlace>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public GameObject? buildPast;
     public GameObject? characterPast;

@@ -29,6 +29,8 @@ public class HitDetector : CachedReferences
     {
         target.farmableMaterial?.ReceivedHit(damage);
         target.itemDrawFeel?.Gain(1);
-        if (target.enemy is { } enemy && toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
+        if (target.enemy is not { } enemy) return;
+        AudioSource.PlayClip(GatheringSounds.Hit);
+        if (toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
     }
 }

@@ -14,7 +14,12 @@ public partial class MaterialManager : CachedReferences
 {
     private const string FirstTimeSuffix = "first time";
 
-    public static MaterialManager? instance;
+    /// <summary>The current run's MaterialManager, kept in the runtime's services.</summary>
+    public static MaterialManager? instance
+    {
+        get => Runtime.Current.Services.Get<MaterialManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public Dictionary<string, InventoryItem> inventory = new();
     public AllMaterialsData allMaterials = null!;
@@ -59,7 +64,8 @@ public partial class MaterialManager : CachedReferences
         for (int i = 0; i < inventory.Count; i++)
         {
             var material = allMaterials.materials[i];
-            Modify(material, SaveManager.LoadInt(material.uid, ""), false, null, true);
+            int saved = SaveManager.HasKey(material.uid, "") ? SaveManager.LoadInt(material.uid, "") : 0;
+            Modify(material, saved, false, null, true);
             visualInventory[i].firstTime = !SaveManager.HasKey(material.uid + FirstTimeSuffix, "");
         }
         for (int i = 0; i < uiMaterials.Count; i++)
@@ -79,6 +85,7 @@ public partial class MaterialManager : CachedReferences
         SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
         if (!_avoidFirstTime) SaveManager.SaveBool(targetMaterial.uid + FirstTimeSuffix, wasFirst, "");
         if (_text) GenerateFarmText(amount, targetMaterial.icon, _textParent);
+        if (amount > 0 && !_avoidFirstTime) PlayGainSound(targetMaterial);
         return wasFirst;
     }
 

@@ -18,6 +18,7 @@ public partial class Player
         if (model is not null) hurtTweenID = Tweens.Scale(model.transform, HurtScale, 0.3f).SetEase(hurtCurve);
 
         currentHp -= _enemy.damage;
+        AudioSource.PlayClip(GameSounds.Bonk, 1f, GameSounds.PlayerBonkPitch);
 
         Tweens.Kill(hpSecondFillID);
         _updateSecondFill ??= () => secondFillAmount = currentHp;

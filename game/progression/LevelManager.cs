@@ -5,5 +5,10 @@ public partial class LevelManager : Varne.Tools.CachedReferences
 {
     public delegate void OnLevelComplete();
 
-    public static OnLevelComplete? onLevelComplete;
+    /// <summary>This run's listeners to a level being left (kept in the runtime's services).</summary>
+    public static OnLevelComplete? onLevelComplete
+    {
+        get => Runtime.Current.Services.Get<OnLevelComplete>();
+        set => Runtime.Current.Services.Set(value);
+    }
 }

@@ -16,7 +16,15 @@ public partial class LevelManager : IuiLevelManager
     public const float LoadDelay = 0.01f;
     public static readonly Vector3 StartPoint = new(0f, 0f, -1f);
 
-    public static LevelManager? instance;
+    public delegate void OnLevelLoaded();
+
+    /// <summary>The current run's level manager, kept in the runtime's services.</summary>
+    public static LevelManager? instance
+    {
+        get => Runtime.Current.Services.Get<LevelManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
+
     public List<Prefab> levels = new();
     public int lvlActual;
     public int lvlActualText;
@@ -24,7 +32,11 @@ public partial class LevelManager : IuiLevelManager
     public GameObject? player;
 
     /// <summary>Raised once a level clone is in the scene, for displays of the level counter.</summary>
-    public static Action? onLevelLoaded;
+    public static OnLevelLoaded? onLevelLoaded
+    {
+        get => Runtime.Current.Services.Get<OnLevelLoaded>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     private Action? _loadLevel;
 

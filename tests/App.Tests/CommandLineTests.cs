@@ -17,8 +17,13 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AutopilotPlaysTheIsland() =>
-        Assert.Equal(SceneCatalog.AutopilotScene, CommandLine.Parse(["--autopilot"]).Scene);
+    public void AutopilotPlaysTheIslandInAFolderOfItsOwnUnlessOneIsGiven()
+    {
+        var own = CommandLine.Parse(["--autopilot"]);
+        Assert.Equal(SceneCatalog.AutopilotScene, own.Scene);
+        Assert.Equal(Path.Combine(Engine.Application.DefaultDataPath(), "autopilot"), own.DataDir);
+        Assert.Equal("/tmp/x", CommandLine.Parse(["--autopilot", "--data-dir", "/tmp/x"]).DataDir);
+    }
 
     [Fact]
     public void NoFlagsOpenTheDefaultSceneInTheLandscapeWindow()

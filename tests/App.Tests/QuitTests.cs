@@ -5,7 +5,6 @@ using Varne.Saver;
 namespace App.Tests;
 
 /// <summary>Ending the game from outside: signals save and exit 0; a second copy on the same folder is refused.</summary>
-[Collection(nameof(LogCollection))]
 public sealed partial class QuitTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
@@ -28,10 +27,9 @@ public sealed partial class QuitTests : IDisposable
         long before = 0;
         var result = AppProcess.Run(["--data-dir", _dir, "--headless", "--autopilot", "--frames", "100000000"], withDisplay: false, Timeout, pid =>
         {
-            // The periodic save comes after ten seconds of game time; once it is there, the bot has gathered something.
+            // The scene's first load already writes a save with nothing in it; wait for one that holds the bot's gathering.
             var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-            while (!File.Exists(SavePath) && DateTime.UtcNow < deadline) Thread.Sleep(50);
-            Thread.Sleep(300);
+            while ((!File.Exists(SavePath) || Progress() == 0) && DateTime.UtcNow < deadline) Thread.Sleep(100);
             before = Progress();
             sent = DateTime.UtcNow;
             Assert.Equal(0, Kill(pid, signal));
@@ -47,6 +45,7 @@ public sealed partial class QuitTests : IDisposable
     // Material counts, stages and levels: the sum of the saved whole numbers grows as the bot plays.
     private long Progress()
     {
+        using var runtime = new Runtime();
         Engine.Application.persistentDataPath = _dir;
         var save = Saver.Load();
         long sum = 0;

@@ -11,7 +11,12 @@ public partial class Console : Behaviour
     public const string DefaultHighlightColor = "#FFB050";
     public const string DefaultErrorColor = "#FF6060";
 
-    public static Console? instance;
+    /// <summary>The current run's Console, kept in the runtime's services.</summary>
+    public static Console? instance
+    {
+        get => Runtime.Current.Services.Get<Console>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public string highlightColor = DefaultHighlightColor;
     public string errorColor = DefaultErrorColor;

@@ -58,6 +58,10 @@ public partial class Console
         }
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
             Debug.Log(string.Format("{0}: {1}", field.Name, field.GetValue(null)));
+        // A singleton's instance is kept by its run and read through a property; it still reads and writes like a field.
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
+            if (property.GetMethod?.IsPublic == true && property.SetMethod?.IsPublic == true && property.GetIndexParameters().Length == 0)
+                Debug.Log(string.Format("{0}: {1}", property.Name, property.GetValue(null)));
     }
 
     private static bool TryParseInt(string text, out int value) =>

@@ -13,7 +13,12 @@ public partial class VarneDebugger : Behaviour
     private static readonly Color TabIdle = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly Color TabCurrent = new(1f, 0.7f, 0.35f, 1f);
 
-    public static VarneDebugger? instance;
+    /// <summary>The current run's VarneDebugger, kept in the runtime's services.</summary>
+    public static VarneDebugger? instance
+    {
+        get => Runtime.Current.Services.Get<VarneDebugger>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public Canvas canvas = null!;
     public CanvasScaler canvasScaler = null!;

@@ -11,7 +11,12 @@ public partial class TouchJoypadManager : Behaviour
     public const int maxTouches = 5;
     public const float joypadSocketRadius = 150f;
 
-    public static TouchJoypadManager? instance;
+    /// <summary>The current run's TouchJoypadManager, kept in the runtime's services.</summary>
+    public static TouchJoypadManager? instance
+    {
+        get => Runtime.Current.Services.Get<TouchJoypadManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public TouchData[] touchData;
     public TouchData mouseData = null!;

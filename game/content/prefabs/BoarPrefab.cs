@@ -56,7 +56,7 @@ public static class BoarPrefab
         enemy.diePs = Burst(root.transform, "DiePs", new Color(0.9f, 0.85f, 0.75f), 28, 0.5f * kind.size);
 
         enemy.bonk = root.AddComponent<AudioSource>();
-        enemy.bonk.clip = EnemySounds.Bonk;
+        enemy.bonk.clip = GameSounds.Bonk;
         var feel = root.AddComponent<ItemDrawFeel>();
         feel.material = content.Material(kind.material);
         enemy.itemDrawFeel = feel;

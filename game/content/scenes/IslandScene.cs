@@ -28,7 +28,12 @@ public static class IslandScene
 
     public static string LevelsFolder => Path.Combine(GameContent.DefaultFolder, "levels");
 
-    public static Parts? Last { get; private set; }
+    /// <summary>The island this run built last (kept in the runtime's services).</summary>
+    public static Parts? Last
+    {
+        get => Runtime.Current.Services.Get<Parts>();
+        private set => Runtime.Current.Services.Set(value);
+    }
 
     public static void Build(Scene scene)
     {
@@ -80,6 +85,7 @@ public static class IslandScene
         pilot.player = parts.player;
         pilot.stepsToComplete = steps;
         pilot.extraWood = extraWood;
+        pilot.banner = AutopilotBannerPrefab.Build();
     }
 
     private static void BuildSaveDriver()

@@ -1,7 +1,6 @@
 using BubbleIsle;
 using BubbleIsle.App;
 using Engine.UI;
-using Varne.Saver;
 
 namespace App.Tests.layout;
 
@@ -9,7 +8,6 @@ namespace App.Tests.layout;
 /// The island's screen UI at many window shapes, headless: every box lies on the screen, and the heads-up
 /// boxes keep apart. Screen canvases place their objects in pixels, so world corners are screen pixels.
 /// </summary>
-[Collection(nameof(LogCollection))]
 public sealed class WindowLayoutTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("layout-").FullName;
@@ -19,9 +17,8 @@ public sealed class WindowLayoutTests : IDisposable
     public WindowLayoutTests()
     {
         Debug.echoToConsole = false;
-        Application.persistentDataPath = _dir;
-        SaveManager.SaveData = Saver.Load();
         _runtime = new Runtime(new HeadlessPlatform());
+        Application.persistentDataPath = _dir;
         AppHost.LoadScene(SceneCatalog.DefaultScene);
         _menu = PauseMenuPrefab.Build(new SettingsStore(SettingsFile.PathIn(_dir), new GameSettings()));
         _runtime.RunFrames(3);

@@ -3,7 +3,6 @@ using BubbleIsle.App;
 namespace App.Tests.pause;
 
 /// <summary>The pause menu in a headless runtime, worked with scripted keys.</summary>
-[Collection(nameof(LogCollection))]
 public sealed class PauseMenuTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("pause-").FullName;

@@ -3,7 +3,6 @@ using Varne.uiManager;
 
 namespace Game.Tests.autopilot;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class EnemyGoalTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -3,7 +3,6 @@ using Varne.uiManager;
 
 namespace Game.Tests.autopilot;
 
-[Collection(RuntimeCollection.Name)]
 public class MarketGoalTests
 {
     [Fact]

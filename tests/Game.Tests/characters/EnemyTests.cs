@@ -3,7 +3,6 @@ using static BubbleIsle.Enemy;
 
 namespace Game.Tests.characters;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class EnemyTests : IDisposable
 {
     private readonly GameWorld _world = new();
@@ -298,15 +297,7 @@ public sealed class EnemyTests : IDisposable
         Boar(new Vector3(-10f, 0f, 0f));
         _world.Seconds(20f);
 
-        // One clean window of three is enough: the runtime's own one-off work may land in any of them.
-        bool clean = false;
-        for (int w = 0; w < 3 && !clean; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            _world.Seconds(5f);
-            clean = GC.GetAllocatedBytesForCurrentThread() - before == 0;
-        }
-        Assert.True(clean);
+        AllocationCheck.AssertNone(300, _ => _world.Frames(1));
     }
 
     private static Vector3 Flat(Vector3 v) => new(MathF.Round(v.x, 3), 0f, MathF.Round(v.z, 3));

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class MarketManagerUITests : IDisposable
 {
     private readonly MarketRig _rig = new();

@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class MarketPlaceTests : IDisposable
 {
     private readonly MarketRig _rig = new();
@@ -73,15 +72,7 @@ public sealed class MarketPlaceTests : IDisposable
         _rig.World.Seconds(3f);
         Assert.True(_rig.Panel.IsOpen);
 
-        // One clean window of three is enough: the runtime's own one-off work may land in any of them.
-        bool clean = false;
-        for (int w = 0; w < 3 && !clean; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            _rig.World.Seconds(2f);
-            clean = GC.GetAllocatedBytesForCurrentThread() - before == 0;
-        }
-        Assert.True(clean);
+        AllocationCheck.AssertNone(120, _ => _rig.World.Frames(1));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Varne.Saver;
 namespace Game.Tests.progression;
 
 /// <summary>The level manager over three bare templates: which one is cloned, what is saved, and in which order a level is left.</summary>
-[Collection(RuntimeCollection.Name)]
 public class LevelManagerTests
 {
     private static readonly string[] Names = ["Meadow", "Autumn", "Snow"];

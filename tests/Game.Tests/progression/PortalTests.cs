@@ -5,7 +5,6 @@ using Varne.uiManager;
 namespace Game.Tests.progression;
 
 /// <summary>The way out of an island in the real game scene: the dome's last stage, the portal, the end panel and Continue.</summary>
-[Collection(RuntimeCollection.Name)]
 public class PortalTests
 {
     public enum Press { Click, Enter, EnterTwice }

@@ -3,7 +3,6 @@ using Varne;
 
 namespace Toolkit.Tests.console;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class CommandTests
 {
     private const string Ls = "<color=#FFB050>LS</color> > parameters 0/0";

@@ -3,7 +3,6 @@ using Varne;
 
 namespace Toolkit.Tests.console;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class ConsoleRowsTests
 {
     private const string Trace = "   at Game.Tree.Hit() in /src/Tree.cs:line 7";

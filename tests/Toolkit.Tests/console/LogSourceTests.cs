@@ -31,6 +31,7 @@ public sealed class LogSourceTests
     [Fact]
     public void An_error_logged_by_the_engine_is_located_at_its_caller_not_in_the_log_itself()
     {
+        using var runtime = new Runtime();
         string? trace = null;
         void Listen(string m, string t, LogType type) => trace ??= m == "located" ? t : null;
         Debug.logMessageReceivedThreaded += Listen;

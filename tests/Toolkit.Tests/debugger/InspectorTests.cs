@@ -3,7 +3,6 @@ using Varne;
 
 namespace Toolkit.Tests.debugger;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class InspectorTests
 {
     public sealed class Tuned : Behaviour

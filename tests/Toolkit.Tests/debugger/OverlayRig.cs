@@ -9,13 +9,14 @@ public sealed class OverlayRig : IDisposable
 {
     private readonly HeadlessPlatform _platform = new();
     public readonly Runtime runtime;
-    public readonly LogCapture log = new();
+    public readonly LogCapture log;
     public readonly VarneDebugger overlay;
     private Action<InputState>? _script;
 
     public OverlayRig(int width = 1280, int height = 720)
     {
         runtime = new Runtime(_platform);
+        log = new LogCapture(runtime);
         Screen.SetSize(width, height);
         _platform.Script = input => _script?.Invoke(input);
         new GameObject("EventSystem").AddComponent<EventSystem>();

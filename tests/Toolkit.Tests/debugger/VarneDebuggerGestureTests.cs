@@ -2,7 +2,6 @@ using Varne;
 
 namespace Toolkit.Tests.debugger;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class VarneDebuggerGestureTests
 {
     private const int Height = 1000;

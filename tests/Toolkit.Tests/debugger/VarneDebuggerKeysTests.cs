@@ -3,7 +3,6 @@ using Varne;
 
 namespace Toolkit.Tests.debugger;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class VarneDebuggerKeysTests
 {
     [Fact]
@@ -23,7 +22,6 @@ public sealed class VarneDebuggerKeysTests
     }
 }
 
-[Collection(RuntimeCollection.Name)]
 public sealed class VarneDebuggerEscapeTests
 {
     [Fact]

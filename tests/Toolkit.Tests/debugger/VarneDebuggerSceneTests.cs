@@ -3,7 +3,6 @@ using Varne;
 
 namespace Toolkit.Tests.debugger;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class VarneDebuggerSceneTests
 {
     public sealed class Watched : Behaviour

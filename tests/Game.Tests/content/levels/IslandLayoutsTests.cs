@@ -4,7 +4,6 @@ using BubbleIsle;
 namespace Game.Tests.construction;
 
 /// <summary>The three islands in play order: their own ids, portal, costs and boars; and the layout entries they add.</summary>
-[Collection(RuntimeCollection.Name)]
 public partial class IslandLayoutsTests
 {
     private static readonly string Steps = """{ "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 10 } ] }""";

@@ -3,7 +3,6 @@ using Game.Tests.construction;
 
 namespace Game.Tests.content.levels;
 
-[Collection(RuntimeCollection.Name)]
 public class LevelLayoutReaderMarketTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Varne.uiManager;
 
 namespace Game.Tests.content.prefabs;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class DeveloperOverlayPrefabTests
 {
     [Fact]
