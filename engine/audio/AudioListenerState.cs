@@ -4,7 +4,7 @@ namespace Engine;
 public sealed class AudioListenerState
 {
     internal float Volume = 1f, MusicVolume = 1f;
-    internal bool Pause;
+    internal bool Pause, MusicDucked;
     internal IAudioDevice? Device;
     internal int PlayedCount;
     internal AudioClip? LastPlayed;

@@ -12,8 +12,6 @@ public sealed class MusicPlayer : Behaviour
     /// <summary>Seconds a fade from full to silence takes.</summary>
     public const float FadeSeconds = 0.6f;
 
-    private static bool s_ducked;
-
     private IMusicDevice? _playingOn;
     private float _sent = -1f;
 
@@ -23,10 +21,10 @@ public sealed class MusicPlayer : Behaviour
     public float level { get; private set; }
 
     /// <summary>Whether something (the pause menu) asked for quieter music.</summary>
-    public static bool ducked => s_ducked;
+    public static bool ducked => Runtime.Current.Audio.MusicDucked;
 
     /// <summary>Makes the music quieter while <paramref name="on"/>; a menu that does not stop the clock calls it when it opens and closes.</summary>
-    public static void Duck(bool on) => s_ducked = on;
+    public static void Duck(bool on) => Runtime.Current.Audio.MusicDucked = on;
 
     public float TargetLevel
     {
@@ -34,7 +32,7 @@ public sealed class MusicPlayer : Behaviour
         {
             if (AudioListener.pause) return 0f;
             float full = AudioListener.volume * AudioListener.musicVolume;
-            return s_ducked || Time.timeScale == 0f ? full * DuckedLevel : full;
+            return ducked || Time.timeScale == 0f ? full * DuckedLevel : full;
         }
     }
 
