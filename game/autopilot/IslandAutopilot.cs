@@ -42,6 +42,7 @@ public partial class IslandAutopilot : Behaviour
     {
         AddGoal(new DomeDeliveryGoal());
         AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
+        AddGoal(new PickupGoal());
         AddGoal(new MarketGoal());
         AddGoalFirst(new EnemyGoal());
         // Pressing Continue comes before everything: nothing else can move while the panel is up.

@@ -35,6 +35,7 @@ public sealed partial class LevelTemplate
         root.AddComponent<LevelSiteKeys>();
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
         BuildEnemies(root.transform);
+        BuildAmbient(root.transform);
         return root;
     }
 
