@@ -45,6 +45,12 @@ public partial class IslandLayoutsTests
             // The scene places the player and the camera rig from the first island, and each level change puts the player there.
             Assert.Equal((LevelManager.StartPoint, islands[0].dome.position), (i.playerStart, i.dome.position));
         });
+        // Every island holds the meadow's kinds of building, and each stage upgrades the same ones.
+        Assert.All(islands, i => Assert.Equal(
+            (islands[0].buildings.machines.Length, islands[0].buildings.foodPlots.Length, islands[0].buildings.forges.Length, islands[0].enemies.Length > 0),
+            (i.buildings.machines.Length, i.buildings.foodPlots.Length, i.buildings.forges.Length, i.enemies.Length > 0)));
+        Assert.All(islands, i => Assert.Equal(islands[0].dome.stages.Select(s => string.Join(",", s.upgrades)), i.dome.stages.Select(s => string.Join(",", s.upgrades))));
+        Assert.All(islands, i => Assert.True(i.villagers.Length > 0 && i.decorations.Length > 0 && i.pickups.Length > 0 && i.collectables.Length > 0));
         // The market panel is built once for the scene, from the first island's offers.
         Assert.All(islands, i => Assert.Equal(
             islands[0].market!.offers.Select(o => (o.material.name, o.quantity)), i.market!.offers.Select(o => (o.material.name, o.quantity))));
