@@ -69,10 +69,15 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         RL.BeginDrawing();
         _scene.Draw(runtime, _overlays);
+        var profile = _scene.Profile;
+        profile?.Switch(FramePass.UI);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawScreen(runtime);
         if (ShowFrameRate) DrawFrameRate();
+        profile?.Flush(FramePass.UI);
         CapturePendingScreenshot();
+        profile?.Switch(FramePass.Present);
         RL.EndDrawing();
+        profile?.Switch(FramePass.Update);
         if (FramesRendered++ == 0) ReportFirstFrame();
     }
 

@@ -27,6 +27,7 @@ public sealed partial class SceneRenderer
             else if (r is SpriteRenderer) Queue(r, r.sharedMaterial?.renderQueue ?? Material.TransparentQueue, eye);
             else AddEffect(r);
         }
+        Profile?.Flush(FramePass.WorldDraw);
     }
 
     private void DrawStaticBatches(Camera camera)
@@ -38,10 +39,13 @@ public sealed partial class SceneRenderer
             var batch = batches[i];
             if ((camera.cullingMask & (1 << batch.Layer)) == 0 || !camera.CanSee(batch.Bounds)) continue;
             var shader = _shaders[(int)batch.Material.shader];
+            Pass(FramePass.Uniforms);
             SetSurface(shader, null, batch.Material);
+            Pass(DrawPass(batch.Material));
             RL.DrawMesh(batch.Mesh, shader.RaylibMaterial, identity);
             if (batch.Material.shader == ShaderKind.MaskComposite) FitPictures(null, batch.Material);
             _stats.MeshDrawCalls++;
+            Pass(FramePass.Culling);
         }
     }
 
@@ -52,11 +56,20 @@ public sealed partial class SceneRenderer
         var gpu = _meshes.Get(mesh);
         if (gpu.IsEmpty) return;
         var shader = _shaders[(int)material.shader];
+        var pass = Profile is null ? FramePass.WorldDraw : Profile.Current;
+        Pass(FramePass.Uniforms);
         SetSurface(shader, renderer, material);
+        Pass(DrawPass(material));
         RL.DrawMesh(gpu.Mesh, shader.RaylibMaterial, Matrix4x4.Transpose(renderer.localToWorldMatrix));
         if (material.shader == ShaderKind.MaskComposite) FitPictures(renderer, material);
         _stats.MeshDrawCalls++;
+        if (material.shader == ShaderKind.MaskComposite) Profile?.Flush(FramePass.Composition);
+        Pass(pass);
     }
+
+    private static FramePass DrawPass(Material material) =>
+        material.shader == ShaderKind.MaskComposite ? FramePass.Composition
+        : material.isTransparent ? FramePass.Transparent : FramePass.WorldDraw;
 
     private void Queue(Renderer renderer, int queue, Vector3 eye)
     {
@@ -76,6 +89,7 @@ public sealed partial class SceneRenderer
     {
         if (_transparentCount == 0) return;
         _transparent.AsSpan(0, _transparentCount).Sort(TransparentOrder.Comparison);
+        Pass(FramePass.Transparent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -95,6 +109,7 @@ public sealed partial class SceneRenderer
             }
         }
         Rlgl.DrawRenderBatchActive();
+        Profile?.Flush(FramePass.Transparent);
         Array.Clear(_transparent, 0, _transparentCount);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -103,6 +118,7 @@ public sealed partial class SceneRenderer
     // Leaves the state the overlays' world pass expects: depth test, no depth writes, no culling.
     private void DrawEffects(Camera camera)
     {
+        Pass(FramePass.Effects);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -114,6 +130,7 @@ public sealed partial class SceneRenderer
             _stats.ImmediateRenderers++;
         }
         Rlgl.DrawRenderBatchActive();
+        Profile?.Flush(FramePass.Effects);
         Array.Clear(_effects, 0, _effectCount);
     }
 }
