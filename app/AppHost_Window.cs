@@ -37,8 +37,9 @@ internal static partial class AppHost
             AudioListener.device = audio;
             AudioListener.volume = settings.Volume;
             InstallOverlays(platform, runtime);
+            FrameBenchmark.Prepare(options);
             LoadScene(options.Scene);
-            if (options.BenchFrames > 0) return FrameBenchmark.Run(platform, runtime, options.BenchFrames);
+            if (options.BenchFrames > 0) return FrameBenchmark.Run(platform, runtime, options);
             return options.ScreenshotPath is { } shot ? RunForScreenshot(platform, runtime, options, shot) : RunFrames(platform, runtime, options.Frames);
         }
     }

@@ -18,6 +18,7 @@ internal static class CommandLine
           --scene NAME          start in a named scene (see below)
           --autopilot           the island played by a bot (one dome step, then more wood)
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
+          --bench-scale N       with --autopilot --bench-frames: N copies of the island's trees and rocks on a larger island
           --version             print the game's version
           --check-content [DIR] check every content file (the game's, or a folder of edited copies)
           --dump-save [FILE]    print a save (default: the data folder's) as readable JSON; writes nothing
@@ -44,6 +45,7 @@ internal static class CommandLine
                 "--scene" => options with { Scene = Value(args, ref i), SceneGiven = true },
                 "--autopilot" => options with { Autopilot = true },
                 "--bench-frames" => options with { BenchFrames = Integer(args, ref i, 1) },
+                "--bench-scale" => options with { BenchScale = Integer(args, ref i, 1) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 "--check-content" => options with { Tool = SupportTool.CheckContent, ToolPath = OptionalValue(args, ref i) },
@@ -62,6 +64,8 @@ internal static class CommandLine
         if (options.Autopilot && options.SceneGiven) throw new UsageException("--autopilot plays the island; drop --scene.");
         if (options.Headless && options.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless.");
         if (options.Headless && options.BenchFrames > 0) throw new UsageException("--bench-frames needs a window; drop --headless.");
+        if (options.BenchScale > 1 && (options.BenchFrames == 0 || !options.Autopilot))
+            throw new UsageException("--bench-scale spreads the autopilot's island for the benchmark; add --autopilot --bench-frames N.");
         if (!SceneCatalog.Contains(options.Scene))
             throw new UsageException($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
     }

@@ -62,6 +62,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         ApplyFrameRate();
         ReportWindowState(runtime);
         runtime.Tick(RL.GetFrameTime());
+        WarmAfterLoad(runtime);
         return true;
     }
 
@@ -105,6 +106,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        DisposeWarmUp();
         _scene.Dispose();
         RL.CloseWindow();
     }

@@ -12,10 +12,20 @@ namespace BubbleIsle.App;
 /// </summary>
 internal static class FrameBenchmark
 {
-    private const int WarmUpFrames = 120, Turn = 30;
+    private const int WarmUpFrames = 120, Turn = 30, HitchFrames = 30000;
 
-    public static int Run(RaylibPlatform platform, Runtime runtime, int frames)
+    /// <summary>Before the scene loads: spreads the autopilot's island when the benchmark asks for a larger one.</summary>
+    public static void Prepare(AppOptions options)
     {
+        if (options.BenchScale > 1)
+            SceneCatalog.Register(SceneCatalog.AutopilotScene, _ => IslandScene.BuildWithAutopilot(int.MaxValue, 0, options.BenchScale));
+    }
+
+    public static int Run(RaylibPlatform platform, Runtime runtime, AppOptions options)
+    {
+        int frames = options.BenchFrames;
+        // The hitches are the island's own moments (swing, flight, dome), so only the autopilot's island looks for them.
+        string hitches = options.Autopilot ? new HitchWatch().Run(platform, runtime, HitchFrames) : "";
         for (int i = 0; i < WarmUpFrames; i++) platform.Step(runtime);
         var scene = platform.Scene;
         var ui = FindUi(platform)?.CaptureForBareLoop();
@@ -36,12 +46,13 @@ internal static class FrameBenchmark
         var cpu = Profile(platform, runtime, frames / 3, waitForGpu: false);
         var gpu = Profile(platform, runtime, frames / 3, waitForGpu: true);
         string report = $"""
-            Frame benchmark: {frames} frames each at {Screen.width}x{Screen.height}, {runtime.Rendering.Renderers.Count} renderers, {scene.LastFrame.Cameras} cameras
+            Frame benchmark: {frames} frames each at {Screen.width}x{Screen.height}, {runtime.Rendering.Renderers.Count} renderers, {scene.LastFrame.Cameras} cameras, {scene.LastFrame.StaticBatches} static batches
               {batched}
               {unbatched}
               {loop}
               game / bare (median): batched {batched.Median / loop.Median:0.00}x, unbatched {unbatched.Median / loop.Median:0.00}x
             {Table(cpu, gpu)}
+            {hitches}
             """;
         Console.WriteLine(report);
         Debug.Log(report);

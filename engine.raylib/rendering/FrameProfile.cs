@@ -72,6 +72,22 @@ public sealed class FrameProfile
         _markBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    /// <summary>Forgets every frame so far.</summary>
+    public void Clear()
+    {
+        Array.Clear(_ticks);
+        Array.Clear(_bytes);
+        Frames = 0;
+    }
+
+    /// <summary>The passes of the frames so far, longest first, as "Pass 1.23 ms" pairs.</summary>
+    public string Summary(int passes = 3)
+    {
+        var order = Enum.GetValues<FramePass>();
+        Array.Sort(order, (a, b) => Milliseconds(b).CompareTo(Milliseconds(a)));
+        return string.Join(", ", order.Take(passes).Select(p => $"{p} {Milliseconds(p):0.0} ms"));
+    }
+
     /// <summary>Mean milliseconds a frame spent in <paramref name="pass"/>.</summary>
     public double Milliseconds(FramePass pass) => Frames == 0 ? 0 : _ticks[(int)pass] * 1000.0 / Stopwatch.Frequency / Frames;
 

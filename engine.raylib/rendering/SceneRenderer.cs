@@ -26,6 +26,7 @@ public sealed partial class SceneRenderer : IDisposable
     private int _transparentCount, _effectCount;
     private FrameLighting _lighting;
     private RenderWorld? _world;
+    private Camera? _mainCamera;
     private DrawStats _stats;
 
     public SceneRenderer()
@@ -51,6 +52,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         var world = runtime.Rendering;
         _world = world;
+        _mainCamera = world.MainCamera;
         _stats = default;
         Pass(FramePass.Culling);
         if (StaticBatching) _batcher.Refresh(world);

@@ -10,25 +10,31 @@ public sealed partial class SceneRenderer
     {
         _transparentCount = 0;
         _effectCount = 0;
-        if (StaticBatching) DrawStaticBatches(camera);
+        // Without a batch (no static renderer, as on the island) the membership test is skipped: batching costs nothing.
+        bool batching = StaticBatching && _batcher.Batches.Count > 0;
+        if (batching) DrawStaticBatches(camera);
         var renderers = _world!.Renderers;
         var eye = camera.transform.position;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-            if (StaticBatching && _batcher.Contains(r)) continue;
+            if (batching && _batcher.Contains(r)) continue;
             if (r is MeshRenderer mr)
             {
                 var material = mr.sharedMaterial ?? _defaultMaterial;
                 if (material.isTransparent) Queue(r, material.renderQueue, eye);
-                else if (r.IsVisibleFrom(camera)) DrawMesh(mr, material);
+                else if (Sees(camera, r)) DrawMesh(mr, material);
             }
             else if (r is SpriteRenderer) Queue(r, r.sharedMaterial?.renderQueue ?? Material.TransparentQueue, eye);
             else AddEffect(r);
         }
         Profile?.Flush(FramePass.WorldDraw);
     }
+
+    // The visibility pass has just tested every renderer against the main camera; only other cameras test again.
+    private bool Sees(Camera camera, Renderer renderer) =>
+        camera == _mainCamera ? renderer.isVisible : renderer.IsVisibleFrom(camera);
 
     private void DrawStaticBatches(Camera camera)
     {
@@ -96,7 +102,7 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < _transparentCount; i++)
         {
             var r = _transparent[i].Renderer;
-            if (!r.IsVisibleFrom(camera)) continue;
+            if (!Sees(camera, r)) continue;
             if (r is MeshRenderer mr)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -125,7 +131,7 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < _effectCount; i++)
         {
             var r = _effects[i];
-            if (!r.IsVisibleFrom(camera)) continue;
+            if (!Sees(camera, r)) continue;
             _immediate.Draw(r);
             _stats.ImmediateRenderers++;
         }
