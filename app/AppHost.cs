@@ -6,38 +6,60 @@ namespace BubbleIsle.App;
 /// <summary>Boots the game: the data folder, the log, the settings, the save, then a window or a headless loop.</summary>
 internal static partial class AppHost
 {
-    public const string LogFileName = "log.txt";
+    public const string LogFileName = LogFiles.FileName;
     public const int ExitFailure = 1;
+    public const int ExitAlreadyRunning = 3;
     private const int DefaultScreenshotFrames = 120;
 
     public static int Run(AppOptions options)
     {
         Application.version = AppVersion.Text;
+        if (!options.Headless && Engine.Raylib.RaylibPlatform.MissingDisplay() is { } problem)
+        {
+            Console.Error.WriteLine($"BubbleIsle: {problem} Use --headless to run without a window.");
+            return ExitFailure;
+        }
         string dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath());
+        DataFolderLock? folderLock;
         try
         {
             Directory.CreateDirectory(dataDir);
-            Application.persistentDataPath = dataDir;
-            Debug.OpenLogFile(Path.Combine(dataDir, LogFileName));
+            folderLock = DataFolderLock.TryTake(dataDir);
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine($"BubbleIsle: another copy of the game is already running on the data folder {dataDir}. Close it first, or start this one with another --data-dir.");
+                return ExitAlreadyRunning;
+            }
+            LogFiles.Open(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"BubbleIsle: the data folder {dataDir} cannot be used: {e.Message}");
             return ExitFailure;
         }
+        using (folderLock)
+        using (var signals = new QuitSignals())
         try
         {
             Debug.Log($"{Application.productName} {Application.version}; data folder {dataDir}");
             var settings = SettingsFile.Load(SettingsFile.PathIn(dataDir));
             Debug.Log("Settings: " + settings);
-            PrepareServices(settings);
-            if (options.ResetSave) ResetSave();
-            return options.Headless ? RunHeadless(options) : RunWindow(options, settings);
+            int exit = options.Headless ? RunHeadless(options, settings, dataDir, signals) : RunWindow(options, settings, dataDir, signals);
+            if (signals.Requested) Debug.Log($"Quit on {signals.Received}.");
+            return exit;
         }
         finally
         {
             Debug.CloseLogFile();
         }
+    }
+
+    /// <summary>Points the new runtime at the data folder and sets up its services, before any scene loads.</summary>
+    private static void PrepareRun(AppOptions options, GameSettings settings, string dataDir)
+    {
+        Application.persistentDataPath = dataDir;
+        PrepareServices(settings);
+        if (options.ResetSave) ResetSave();
     }
 
     // Text resources ship beside the executable; analytics go to the data folder; the save's cipher is
@@ -71,18 +93,21 @@ internal static partial class AppHost
         }
     }
 
-    private static int RunHeadless(AppOptions options)
+    private static int RunHeadless(AppOptions options, GameSettings settings, string dataDir, QuitSignals signals)
     {
         var runtime = new Runtime(new HeadlessPlatform(), options.Seed);
+        PrepareRun(options, settings, dataDir);
+        SettingsStore.ApplyToEngine(settings);
         LoadScene(options.Scene);
-        for (int i = 0; i < options.Frames && !Application.quitRequested; i++) runtime.Tick(1f / 60f);
+        int frames = 0;
+        for (; frames < options.Frames && !Application.quitRequested && !signals.Requested; frames++) runtime.Tick(1f / 60f);
         runtime.Quit();
-        Debug.Log($"Ran {options.Frames} frames headless.");
+        Debug.Log($"Ran {frames} frames headless.");
         return 0;
     }
 
     // The game starts in its boot scene (build index 0), which loads the named scene on top as index 1.
-    private static void LoadScene(string name)
+    internal static void LoadScene(string name)
     {
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
         SceneManager.Register(IslandScene.BuildIndex, name, SceneCatalog.Get(name));

@@ -7,8 +7,9 @@ internal static partial class AppHost
 {
     private const string SeriesMarker = "%d";
     private const int SeriesInterval = 20;
+    private const float PauseMenuDelay = 1f;
 
-    private static int RunWindow(AppOptions options, GameSettings settings)
+    private static int RunWindow(AppOptions options, GameSettings settings, string dataDir, QuitSignals signals)
     {
         RaylibPlatform platform;
         try
@@ -32,17 +33,37 @@ internal static partial class AppHost
         using (platform)
         {
             var runtime = new Runtime(platform, options.Seed);
-            platform.ShowFrameRate = settings.ShowFrameRate;
+            PrepareRun(options, settings, dataDir);
             using var audio = RaylibAudioDevice.TryOpen();
             AudioListener.device = audio;
-            AudioListener.volume = settings.Volume;
+            Haptics.device = new GamepadRumble();
+            // The menu shows the window as it opened (--fullscreen may override the setting for this run).
+            var store = new SettingsStore(SettingsFile.PathIn(Application.persistentDataPath), settings with { Fullscreen = platform.IsFullscreen });
+            ConnectWindow(platform, store);
             InstallOverlays(platform, runtime);
             FrameBenchmark.Prepare(options);
             LoadScene(options.Scene);
+            var menu = PauseMenuPrefab.Build(store);
             if (options.BenchFrames > 0) return FrameBenchmark.Run(platform, runtime, options);
-            return options.ScreenshotPath is { } shot ? RunForScreenshot(platform, runtime, options, shot) : RunFrames(platform, runtime, options.Frames);
+            if (options.PauseMenuShown) menu.OpenAfter(PauseMenuDelay);
+            return options.ScreenshotPath is { } shot ? RunForScreenshot(platform, runtime, options, shot, signals) : RunFrames(platform, runtime, options.Frames, signals);
         }
     }
+
+    // The window follows the settings (the menu's toggles), and F11 is remembered in them.
+    private static void ConnectWindow(RaylibPlatform platform, SettingsStore store)
+    {
+        void Apply(GameSettings s)
+        {
+            platform.ShowFrameRate = s.ShowFrameRate;
+            platform.SetFullscreen(s.Fullscreen);
+        }
+        SettingsStore.ApplyToEngine(store.Current);
+        platform.ShowFrameRate = store.Current.ShowFrameRate;
+        store.Changed += Apply;
+        platform.FullscreenChanged += on => store.Change(store.Current with { Fullscreen = on });
+    }
+
 
     // The UI's canvas drawer registers here (platform.AddOverlay) once it exists.
     private static void InstallOverlays(RaylibPlatform platform, Runtime runtime)
@@ -50,20 +71,27 @@ internal static partial class AppHost
         UIDrawer.Attach(platform);
     }
 
-    private static int RunFrames(RaylibPlatform platform, Runtime runtime, int frames)
+    // A signal asks to quit between frames; the loop then ends as if the window had closed, and saves.
+    private static void QuitOnSignal(QuitSignals signals)
     {
-        platform.Run(runtime, frames);
+        if (signals.Requested && !Application.quitRequested) Application.Quit();
+    }
+
+    private static int RunFrames(RaylibPlatform platform, Runtime runtime, int frames, QuitSignals signals)
+    {
+        platform.Run(runtime, frames, _ => QuitOnSignal(signals));
         AudioListener.device = null;
         return 0;
     }
 
-    private static int RunForScreenshot(RaylibPlatform platform, Runtime runtime, AppOptions options, string path)
+    private static int RunForScreenshot(RaylibPlatform platform, Runtime runtime, AppOptions options, string path, QuitSignals signals)
     {
         int frames = options.Frames > 0 ? options.Frames : DefaultScreenshotFrames;
         // Ask during the frame before the last, so the last frame drawn is the one saved.
         if (frames == 1) platform.RequestScreenshot(path);
         platform.Run(runtime, frames, frame =>
         {
+            QuitOnSignal(signals);
             if (frame == frames - 2) platform.RequestScreenshot(path.Replace(SeriesMarker, frame.ToString("D5")));
             // A path with the marker asks for a series: one shot every SeriesInterval frames, numbered by frame.
             else if (path.Contains(SeriesMarker) && frame % SeriesInterval == 0) platform.RequestScreenshot(path.Replace(SeriesMarker, frame.ToString("D5")));

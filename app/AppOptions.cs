@@ -4,8 +4,8 @@ namespace BubbleIsle.App;
 internal sealed record AppOptions
 {
     public string? DataDir { get; init; }
-    public int WindowWidth { get; init; } = Engine.Screen.DefaultWidth;
-    public int WindowHeight { get; init; } = Engine.Screen.DefaultHeight;
+    public int WindowWidth { get; init; } = Engine.Raylib.RaylibWindowOptions.DefaultWidth;
+    public int WindowHeight { get; init; } = Engine.Raylib.RaylibWindowOptions.DefaultHeight;
     public bool Fullscreen { get; init; }
     public int Seed { get; init; }
     public bool Headless { get; init; }
@@ -26,6 +26,9 @@ internal sealed record AppOptions
 
     /// <summary>With the frame benchmark: how many copies of the island's trees and rocks to spread over a larger island.</summary>
     public int BenchScale { get; init; } = 1;
+
+    /// <summary>Starts with the pause menu open (screenshots of it).</summary>
+    public bool PauseMenuShown { get; init; }
 
     public bool ShowHelp { get; init; }
 

@@ -8,7 +8,7 @@ internal static class CommandLine
     public const string Usage = """
         Usage: BubbleIsle [options]
           --data-dir DIR        where the save, settings, log and screenshots live
-          --window WxH          window size in pixels (default 540x960)
+          --window WxH          window size in pixels (default 1280x720)
           --fullscreen          start in full screen
           --seed N              seed of the shared random generator
           --headless            run without a window (needs --frames N)
@@ -16,9 +16,11 @@ internal static class CommandLine
           --screenshot FILE     with --frames N: save the last frame as a PNG, then exit
           --reset-save          delete the save file before starting
           --scene NAME          start in a named scene (see below)
-          --autopilot           the island played by a bot (one dome step, then more wood)
+          --autopilot           the island played by a bot, in a data folder of its own unless --data-dir
+                                is given; any key, click or stick movement hands the game to you
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
           --bench-scale N       with --autopilot --bench-frames: N copies of the island's trees and rocks on a larger island
+          --pause-menu          start with the pause menu open (for screenshots)
           --version             print the game's version
           --check-content [DIR] check every content file (the game's, or a folder of edited copies)
           --dump-save [FILE]    print a save (default: the data folder's) as readable JSON; writes nothing
@@ -46,6 +48,7 @@ internal static class CommandLine
                 "--autopilot" => options with { Autopilot = true },
                 "--bench-frames" => options with { BenchFrames = Integer(args, ref i, 1) },
                 "--bench-scale" => options with { BenchScale = Integer(args, ref i, 1) },
+                "--pause-menu" => options with { PauseMenuShown = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 "--check-content" => options with { Tool = SupportTool.CheckContent, ToolPath = OptionalValue(args, ref i) },
@@ -55,7 +58,7 @@ internal static class CommandLine
             };
         }
         Check(options);
-        return options.Autopilot ? options with { Scene = SceneCatalog.AutopilotScene } : options;
+        return options.Autopilot ? Autopiloted(options) : options;
     }
 
     private static void Check(AppOptions options)
@@ -66,6 +69,7 @@ internal static class CommandLine
         if (options.Headless && options.BenchFrames > 0) throw new UsageException("--bench-frames needs a window; drop --headless.");
         if (options.BenchScale > 1 && (options.BenchFrames == 0 || !options.Autopilot))
             throw new UsageException("--bench-scale spreads the autopilot's island for the benchmark; add --autopilot --bench-frames N.");
+        if (options.Headless && options.PauseMenuShown) throw new UsageException("--pause-menu needs a window; drop --headless.");
         if (!SceneCatalog.Contains(options.Scene))
             throw new UsageException($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
     }
@@ -99,4 +103,16 @@ internal static class CommandLine
             throw new UsageException($"--window needs WIDTHxHEIGHT in pixels (64 to 16384 each), such as 540x960, not '{text}'.");
         return options with { WindowWidth = w, WindowHeight = h };
     }
+
+    // The bot never plays on the player's own save: without --data-dir it keeps a folder of its own.
+    private static AppOptions Autopiloted(AppOptions options) => options with
+    {
+        Scene = SceneCatalog.AutopilotScene,
+        DataDir = options.DataDir ?? AutopilotDataDir(),
+    };
+
+    /// <summary>The bot's own data folder: "autopilot" inside the player's data folder.</summary>
+    public static string AutopilotDataDir() => Path.Combine(Engine.Application.DefaultDataPath(), AutopilotFolder);
+
+    public const string AutopilotFolder = "autopilot";
 }

@@ -21,7 +21,6 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         _options = options ?? new RaylibWindowOptions();
         OpenWindow();
         _scene = new SceneRenderer();
-        ApplyFrameRate();
     }
 
     public SceneRenderer Scene => _scene;

@@ -18,19 +18,20 @@ public sealed partial class RaylibPlatform
         PollGamepad(input);
         PollText(input);
         if (RL.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(NextScreenshotPath());
+        if (RL.IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!IsFullscreen);
     }
 
     private static void PollKeys(InputState input)
     {
         var keys = KeyMap.Keys;
-        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+        // A tap that went down and up between two frames still counts as held for this one, so it is not lost.
+        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key) || RL.IsKeyPressed(keys[i].Key));
     }
 
-    // Raylib's origin is the top-left with y down; the engine's is the bottom-left with y up.
-    private static void PollMouse(InputState input)
+        private void PollMouse(InputState input)
     {
-        var p = RL.GetMousePosition();
-        input.mousePosition = new Vector3(p.X, Screen.height - p.Y, 0f);
+        var p = ToScreen(RL.GetMousePosition());
+        input.mousePosition = new Vector3(p.X, p.Y, 0f);
         input.mouseScrollDelta = RL.GetMouseWheelMoveV();
         input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
@@ -47,7 +48,8 @@ public sealed partial class RaylibPlatform
             var p = RL.GetTouchPosition(i);
             // Some desktop builds report the pressed mouse as touch 0; the mouse path already has it.
             if (count == 1 && p == mouse && RL.IsMouseButtonDown(MouseButton.Left)) break;
-            _touches.Add(RL.GetTouchPointId(i), new Vector2(p.X, Screen.height - p.Y));
+            var s = ToScreen(p);
+            _touches.Add(RL.GetTouchPointId(i), new Vector2(s.X, s.Y));
         }
         _touches.Commit(input);
     }

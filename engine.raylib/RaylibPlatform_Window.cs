@@ -5,10 +5,18 @@ namespace Engine.Raylib;
 
 public sealed partial class RaylibPlatform
 {
+    private float _pointerScaleX = 1f, _pointerScaleY = 1f;
+
+    /// <summary>Raised after F11 or <see cref="SetFullscreen"/> switched between the window and full screen.</summary>
+    public event Action<bool>? FullscreenChanged;
+
+    /// <summary>Whether the window covers its monitor, borderless.</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     private void OpenWindow()
     {
-        var flags = ConfigFlags.ResizableWindow;
-        RL.SetConfigFlags(flags);
+        if (MissingDisplay() is { } problem) throw new InvalidOperationException(problem);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -16,9 +24,8 @@ public sealed partial class RaylibPlatform
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(160, 160);
         SetIcon();
-        if (_options.Fullscreen) RL.ToggleFullscreen();
-        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        Screen.fullScreen = RL.IsWindowFullscreen();
+        if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
+        UpdatePointerScale();
     }
 
     // GLFW copies the pixels, so the pinned buffer need only live through the call.
@@ -38,17 +45,54 @@ public sealed partial class RaylibPlatform
         }
     }
 
-    /// <summary>Switches between the window and full screen.</summary>
-    public void SetFullscreen(bool fullscreen)
+    /// <summary>
+    /// Why no window can open here, or null. Without a display GLFW fails deep inside InitWindow and the
+    /// process crashes, so the game asks first.
+    /// </summary>
+    public static string? MissingDisplay()
     {
-        if (RL.IsWindowFullscreen() != fullscreen) RL.ToggleFullscreen();
-        Screen.fullScreen = RL.IsWindowFullscreen();
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)) return "No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set).";
+        // The desktop build talks to X (XWayland under Wayland), so the X display must answer.
+        if (!string.IsNullOrEmpty(x11) && !X11Probe.DisplayAnswers()) return $"The display {x11} does not answer, so no window can open.";
+        return null;
     }
 
-    private static void ReportWindowState(Runtime runtime)
+    /// <summary>Switches between the window and borderless full screen at the monitor's resolution.</summary>
+    public void SetFullscreen(bool fullscreen)
     {
-        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (IsFullscreen == fullscreen) return;
+        RL.ToggleBorderlessWindowed();
+        UpdateScreenSize();
+        FullscreenChanged?.Invoke(IsFullscreen);
+    }
+
+    // The engine's screen is the framebuffer in pixels (what the scene and the UI draw into); Raylib reports
+    // the pointer in window units, which differ from pixels on high-density screens.
+    private void UpdateScreenSize()
+    {
+        UpdatePointerScale();
+        Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
+        Screen.fullScreen = IsFullscreen;
+    }
+
+    private void UpdatePointerScale()
+    {
+        int screenW = Math.Max(1, RL.GetScreenWidth()), screenH = Math.Max(1, RL.GetScreenHeight());
+        _pointerScaleX = RL.GetRenderWidth() / (float)screenW;
+        _pointerScaleY = RL.GetRenderHeight() / (float)screenH;
+    }
+
+    // The window opens before its runtime exists, so the size reaches the runtime here, every frame.
+    private void ReportWindowState(Runtime runtime)
+    {
+        UpdateScreenSize();
         runtime.SetFocus(RL.IsWindowFocused());
         runtime.SetPaused(RL.IsWindowMinimized());
     }
+
+    /// <summary>A Raylib pointer position (window units, top-left origin) in engine screen pixels (bottom-left origin).</summary>
+    private System.Numerics.Vector2 ToScreen(System.Numerics.Vector2 p) =>
+        new(p.X * _pointerScaleX, Screen.height - p.Y * _pointerScaleY);
 }

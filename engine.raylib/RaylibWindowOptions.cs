@@ -3,8 +3,11 @@ namespace Engine.Raylib;
 /// <summary>How the window opens.</summary>
 public sealed record RaylibWindowOptions
 {
-    public int Width { get; init; } = Screen.DefaultWidth;
-    public int Height { get; init; } = Screen.DefaultHeight;
+    /// <summary>The window's size when nothing else is asked: landscape, as desktop screens are.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
     public string Title { get; init; } = "Bubble Isle";
     public bool Fullscreen { get; init; }
 

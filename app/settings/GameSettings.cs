@@ -6,6 +6,7 @@ internal sealed record GameSettings
     public const string DefaultCipherKey = "vqlkn482";
 
     public float Volume { get; init; } = 1f;
+    public float MusicVolume { get; init; } = 1f;
     public bool Haptics { get; init; } = true;
     public bool ShowFrameRate { get; init; }
     public bool Fullscreen { get; init; }
@@ -14,5 +15,5 @@ internal sealed record GameSettings
     public string SaveCipherKey { get; init; } = DefaultCipherKey;
 
     public override string ToString() =>
-        $"volume {Volume:0.##}, haptics {(Haptics ? "on" : "off")}, frame rate {(ShowFrameRate ? "shown" : "hidden")}, {(Fullscreen ? "full screen" : "windowed")}";
+        $"volume {Volume:0.##}, music {MusicVolume:0.##}, haptics {(Haptics ? "on" : "off")}, frame rate {(ShowFrameRate ? "shown" : "hidden")}, {(Fullscreen ? "full screen" : "windowed")}";
 }

@@ -46,6 +46,7 @@ internal static class SettingsFile
         return s with
         {
             Volume = Math.Clamp(Field(root, "volume", JsonValueKind.Number, e => e.GetSingle(), s.Volume, path), 0f, 1f),
+            MusicVolume = Math.Clamp(Field(root, "musicVolume", JsonValueKind.Number, e => e.GetSingle(), s.MusicVolume, path), 0f, 1f),
             Haptics = Field(root, "haptics", JsonValueKind.True, e => e.GetBoolean(), s.Haptics, path),
             ShowFrameRate = Field(root, "showFrameRate", JsonValueKind.True, e => e.GetBoolean(), s.ShowFrameRate, path),
             Fullscreen = Field(root, "fullscreen", JsonValueKind.True, e => e.GetBoolean(), s.Fullscreen, path),
@@ -79,6 +80,7 @@ internal static class SettingsFile
             var json = new Dictionary<string, object>
             {
                 ["volume"] = settings.Volume,
+                ["musicVolume"] = settings.MusicVolume,
                 ["haptics"] = settings.Haptics,
                 ["showFrameRate"] = settings.ShowFrameRate,
                 ["fullscreen"] = settings.Fullscreen,

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BubbleIsle;
 using Engine;
-using Varne.Saver;
 
 namespace Bench.game;
 
@@ -22,9 +21,8 @@ public class IslandFrameBenchmark
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("bubbleisle-bench-").FullName;
-        Application.persistentDataPath = _folder;
-        SaveManager.SaveData = Saver.Load();
         _runtime = new Runtime();
+        Application.persistentDataPath = _folder;
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
         // Gathering only: the pilot never has enough wood to go and deliver.
         SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(0, int.MaxValue));

@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// Plays engine clips through Raylib's audio device. Each clip is uploaded once as 16-bit PCM with a few
 /// aliases sharing its data, so quick repeats of one sound (chop, chop, chop) overlap instead of cutting off.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed unsafe partial class RaylibAudioDevice : IAudioDevice, IMusicDevice, IDisposable
 {
     private const int VoicesPerClip = 4;
 
@@ -27,9 +27,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
+            using (new SilencedOutput()) Raylib_cs.Raylib.InitAudioDevice();
             if (Raylib_cs.Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-            Debug.Log("No sound device: the game runs without sound.");
+            Debug.LogWarning("No sound device: the game runs without sound.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -87,6 +87,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        StopMusic();
         foreach (var voices in _uploaded)
         {
             for (int i = 1; i < voices.Sounds.Length; i++) Raylib_cs.Raylib.UnloadSoundAlias(voices.Sounds[i]);

@@ -55,7 +55,7 @@ public sealed partial class UIDrawer : IOverlayDrawer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         BeginStencilPass();
-        int height = RL.GetScreenHeight();
+        int height = Screen.height;
         var canvases = context.canvases;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].renderMode != RenderMode.WorldSpace && Drawable(canvases[i])) Draw(canvases[i], height);

@@ -12,11 +12,14 @@ public sealed class AudioSynth
 
     private readonly float[] _buffer;
     private readonly System.Random _noise;
+    private readonly bool _loops;
 
-    public AudioSynth(float seconds, int seed = 1)
+    /// <summary>A buffer of <paramref name="seconds"/>; when <paramref name="loops"/>, sound running past its end carries on at its start, so the clip loops without a seam.</summary>
+    public AudioSynth(float seconds, int seed = 1, bool loops = false)
     {
         _buffer = new float[Math.Max(1, (int)(seconds * SampleRate))];
         _noise = new System.Random(seed);
+        _loops = loops;
     }
 
     /// <summary>
@@ -40,6 +43,36 @@ public sealed class AudioSynth
             float envelope = attack * MathF.Exp(-decay * t) * (1f - progress * progress * 0.5f);
             float sample = Oscillate(wave, phase, ref lowPassed, hz);
             _buffer[first + i] += sample * envelope * gain;
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Adds a held note: it swells in over <paramref name="attack"/> seconds, holds for <paramref name="duration"/>
+    /// and fades out over <paramref name="release"/> — the soft shape of pads and gentle melodies.
+    /// </summary>
+    public AudioSynth Note(Wave wave, float start, float duration, float hz, float gain, float attack, float release)
+    {
+        int first = (int)(start * SampleRate);
+        int held = (int)(duration * SampleRate);
+        int count = held + (int)(release * SampleRate);
+        float attackSamples = Math.Max(1f, attack * SampleRate), releaseSamples = Math.Max(1f, release * SampleRate);
+        double phase = 0, step = hz / SampleRate;
+        float lowPassed = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            int at = first + i;
+            if (at >= _buffer.Length)
+            {
+                if (!_loops) break;
+                at %= _buffer.Length;
+            }
+            phase += step;
+            float swell = MathF.Min(1f, i / attackSamples);
+            float fade = i < held ? 1f : 1f - (i - held) / releaseSamples;
+            // Eased ends (a quarter sine) keep the swell and the fade free of clicks.
+            float envelope = MathF.Sin(swell * MathF.PI * 0.5f) * MathF.Sin(fade * MathF.PI * 0.5f);
+            _buffer[at] += Oscillate(wave, phase, ref lowPassed, hz) * envelope * gain;
         }
         return this;
     }

@@ -3,47 +3,46 @@ namespace Engine;
 /// <summary>The application: version, data folder, frame-rate request and the quit/pause/focus notifications.</summary>
 public static class Application
 {
-    private static string? s_persistentDataPath;
+    private static ApplicationState State => Runtime.Current.Application;
 
     /// <summary>The per-user data folder (the save, the settings, the log, screenshots live here).</summary>
     public static string persistentDataPath
     {
-        get => s_persistentDataPath ??= DefaultDataPath();
-        set => s_persistentDataPath = value;
+        get
+        {
+            var s = State;
+            return s.PersistentDataPath ??= DefaultDataPath();
+        }
+        set => State.PersistentDataPath = value;
     }
 
+    // The build's name and version: the same for every run in the process.
     public static string version { get; set; } = "0.1.0";
     public static string productName { get; set; } = "Bubble Isle";
 
     /// <summary>The frame rate the platform should hold; -1 leaves it to the platform.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
 
-    public static bool isFocused { get; internal set; } = true;
-    public static bool isPaused { get; internal set; }
-    public static bool isQuitting { get; internal set; }
+    public static bool isFocused => State.IsFocused;
+    public static bool isPaused => State.IsPaused;
+    public static bool isQuitting => State.IsQuitting;
 
     /// <summary>Raised once when the application quits, after the behaviours' OnApplicationQuit.</summary>
-    public static event Action? quitting;
+    public static event Action? quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
 
     /// <summary>Asks the platform to close at the end of this frame.</summary>
-    public static void Quit() => QuitRequested = true;
-
-    internal static bool QuitRequested { get; set; }
+    public static void Quit() => State.QuitRequested = true;
 
     /// <summary>Whether <see cref="Quit"/> was called; the platform's loop ends after this frame.</summary>
-    public static bool quitRequested => QuitRequested;
-
-    internal static void RaiseQuitting() => quitting?.Invoke();
-
-    internal static void Reset()
-    {
-        targetFrameRate = -1;
-        isFocused = true;
-        isPaused = false;
-        isQuitting = false;
-        QuitRequested = false;
-        quitting = null;
-    }
+    public static bool quitRequested => State.QuitRequested;
 
     /// <summary>XDG data home on Linux, Application Support on macOS, %APPDATA% on Windows.</summary>
     public static string DefaultDataPath()

@@ -1,24 +1,46 @@
 namespace Engine;
 
 /// <summary>
-/// One running game: the frame loop and every engine service. Creating a runtime makes it current and
-/// resets the static facades (Time, Input, Physics, Random, Application, Screen) to read it.
+/// One running game: the frame loop and everything a run has (clock, screen, application state, random
+/// generator, audio, input, physics, tweens, scenes, UI, analytics, haptics, log listeners, and what upper
+/// layers register in <see cref="Services"/>). Creating a runtime makes it current on its thread; the static
+/// facades (Time, Input, Physics, Random, Application, Screen, ...) read the current one, so two runtimes
+/// on two threads never share state.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? t_current;
-    private static Runtime? s_current;
     private static long s_creationOrder;
 
-    /// <summary>The runtime the static facades read.</summary>
-    public static Runtime Current => t_current ?? s_current ?? throw new InvalidOperationException("No runtime has been created.");
+    /// <summary>The runtime the static facades read: the one made current on this thread.</summary>
+    public static Runtime Current => t_current ?? throw new InvalidOperationException("No runtime is current on this thread.");
 
-    internal static bool HasCurrent => (t_current ?? s_current) is not null;
+    // Flows into the threads and tasks a run's code starts, so a worker's log lines reach its game's
+    // listeners. Only the log reads it: the facades stay on the thread the runtime is current on.
+    private static readonly AsyncLocal<Runtime?> s_startedBy = new();
+
+    /// <summary>The runtime whose listeners hear a line logged on this thread.</summary>
+    internal static Runtime? LogTarget => t_current ?? s_startedBy.Value;
 
     internal readonly Lifecycle Lifecycle;
     internal readonly SceneRegistry Scenes;
     internal readonly RoutineScheduler Routines;
     internal readonly InvokeScheduler Invokes;
+
+    // A field, not a property: each draw advances it in place.
+    internal Random.State RandomState;
+
+    public Clock Clock { get; } = new();
+    public ScreenState Screen { get; } = new();
+    public ApplicationState Application { get; } = new();
+    public AudioListenerState Audio { get; } = new();
+    public AnalyticsLog Analytics { get; } = new();
+    public HapticsState Haptics { get; } = new();
+    public LogListeners Log { get; } = new();
+    public Engine.UI.UIContext UI { get; } = new();
+
+    /// <summary>What upper layers add to this run, one per type.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     public IPlatform Platform { get; }
     public InputState Input { get; }
@@ -33,13 +55,9 @@ public sealed partial class Runtime : IDisposable
 
     public Runtime(IPlatform? platform = null, int seed = 0)
     {
-        s_current = this;
         t_current = this;
-        Time.Reset();
-        Application.Reset();
-        AudioListener.Reset();
-        Screen.Reset();
-        Random.InitState(seed);
+        s_startedBy.Value = this;
+        RandomState = Random.State.FromSeed(seed);
         Platform = platform ?? new HeadlessPlatform();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
@@ -56,8 +74,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Makes this runtime the one the static facades read (for code that juggles two).</summary>
     public void MakeCurrent()
     {
-        s_current = this;
+        if (t_current == this) return;
         t_current = this;
+        s_startedBy.Value = this;
     }
 
     /// <summary>
@@ -69,8 +88,8 @@ public sealed partial class Runtime : IDisposable
     {
         Scenes.Abandon();
         Physics.Dispose();
-        if (s_current == this) s_current = null;
         if (t_current == this) t_current = null;
+        if (s_startedBy.Value == this) s_startedBy.Value = null;
     }
 
     internal static long NextCreationOrder() => Interlocked.Increment(ref s_creationOrder);

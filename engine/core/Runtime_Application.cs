@@ -5,28 +5,30 @@ public sealed partial class Runtime
     /// <summary>The platform reports that the window gained or lost focus.</summary>
     public void SetFocus(bool focused)
     {
-        if (Application.isFocused == focused) return;
-        Application.isFocused = focused;
+        if (Application.IsFocused == focused) return;
+        Application.IsFocused = focused;
         WalkApplication(CallbackMask.ApplicationFocus, focused);
+        // Out of focus the game falls silent: no new sound starts and the music fades out.
+        AudioListener.pause = !focused;
     }
 
     /// <summary>The platform reports that the application was paused (minimised) or resumed.</summary>
     public void SetPaused(bool paused)
     {
-        if (Application.isPaused == paused) return;
-        Application.isPaused = paused;
+        if (Application.IsPaused == paused) return;
+        Application.IsPaused = paused;
         WalkApplication(CallbackMask.ApplicationPause, paused);
     }
 
     /// <summary>Tells every behaviour the application quits, then raises Application.quitting. Runs once.</summary>
     public void Quit()
     {
-        if (Application.isQuitting) return;
-        Application.isQuitting = true;
+        if (Application.IsQuitting) return;
+        Application.IsQuitting = true;
         WalkApplication(CallbackMask.ApplicationQuit, true);
         try
         {
-            Application.RaiseQuitting();
+            Application.Quitting?.Invoke();
         }
         catch (Exception e)
         {

@@ -14,8 +14,8 @@ public sealed partial class Runtime
         Walk(BehaviourList.Update, static b => b.Update());
         Routines.ResumeFrame();
         Invokes.Run();
-        Tweens.Update(Time.s_deltaTime, Time.s_unscaledDeltaTime);
-        Animators.Update(Time.s_deltaTime, Time.s_unscaledDeltaTime);
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Animators.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Walk(BehaviourList.LateUpdate, static b => b.LateUpdate());
         Visibility.Update();
         Platform.Render(this);
@@ -29,21 +29,23 @@ public sealed partial class Runtime
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         Platform.PollInput(Input);
-        Debug.DispatchPending();
-        float unscaled = MathF.Min(realDelta, Time.s_maximumDeltaTime);
-        Time.s_realtime += realDelta;
-        Time.s_unscaledDeltaTime = unscaled;
-        Time.s_unscaledTime += unscaled;
-        Time.s_deltaTime = unscaled * Time.s_timeScale;
-        Time.s_time += Time.s_deltaTime;
-        Time.s_frameCount++;
+        Log.DispatchPending();
+        var c = Clock;
+        float unscaled = MathF.Min(realDelta, c.MaximumDeltaTime);
+        c.RealTime += realDelta;
+        c.UnscaledDeltaTime = unscaled;
+        c.UnscaledTime += unscaled;
+        c.DeltaTime = unscaled * c.TimeScale;
+        c.ScaledTime += c.DeltaTime;
+        c.FrameCount++;
         Input.BeginFrame();
     }
 
     private void RunPhysicsSteps()
     {
-        _fixedAccumulator += Time.s_deltaTime;
-        float step = Time.s_fixedDeltaTime;
+        var c = Clock;
+        _fixedAccumulator += c.DeltaTime;
+        float step = c.FixedDeltaTime;
         int steps = 0;
         // A small tolerance keeps float drift from skipping a step that is due.
         while (_fixedAccumulator >= step - 1e-6f)
@@ -54,13 +56,13 @@ public sealed partial class Runtime
                 break;
             }
             _fixedAccumulator -= step;
-            Time.s_inFixedStep = true;
-            Time.s_fixedTime += step;
+            c.InFixedStep = true;
+            c.FixedTime += step;
             Walk(BehaviourList.FixedUpdate, static b => b.FixedUpdate());
             Physics.Step(step);
             Physics.DispatchContacts();
             Routines.ResumeFixed();
-            Time.s_inFixedStep = false;
+            c.InFixedStep = false;
         }
     }
 

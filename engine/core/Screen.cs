@@ -2,24 +2,42 @@ namespace Engine;
 
 public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
 
-/// <summary>The size of the drawing surface in pixels, as the platform reports it.</summary>
+/// <summary>The size of the current runtime's drawing surface in pixels, as the platform reports it.</summary>
 public static class Screen
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
 
-    public static int width { get; private set; } = DefaultWidth;
-    public static int height { get; private set; } = DefaultHeight;
-    public static float dpi { get; set; } = 96f;
-    public static bool fullScreen { get; set; }
+    private static ScreenState State => Runtime.Current.Screen;
 
-    public static ScreenOrientation orientation => height >= width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+    public static int width => State.Width;
+    public static int height => State.Height;
+
+    public static float dpi
+    {
+        get => State.Dpi;
+        set => State.Dpi = value;
+    }
+
+    public static bool fullScreen
+    {
+        get => State.FullScreen;
+        set => State.FullScreen = value;
+    }
+
+    public static ScreenOrientation orientation
+    {
+        get
+        {
+            var s = State;
+            return s.Height >= s.Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+        }
+    }
 
     /// <summary>Set by the platform when the window is created or resized.</summary>
     public static void SetSize(int width, int height)
     {
-        Screen.width = Math.Max(1, width);
-        Screen.height = Math.Max(1, height);
+        var s = State;
+        s.Width = Math.Max(1, width);
+        s.Height = Math.Max(1, height);
     }
-
-    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
 }

@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>Answers whether a pointer (−1 the mouse, otherwise a finger id) is over a UI element; set by the event system.</summary>
     public Func<int, bool>? pointerOverUI;
 
+    /// <summary>Set while a text field has the keyboard focus: typed letters then do not drive the movement axes.</summary>
+    public bool keysTypeText;
+
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string inputString = "";
 
@@ -116,7 +119,7 @@ public sealed class InputState
             _up[i] = !_held[i] && _wasHeld[i];
             _wasHeld[i] = _held[i];
         }
-        float dt = Time.s_unscaledDeltaTime;
+        float dt = Time.Clock.UnscaledDeltaTime;
         _smoothH = Smooth(_smoothH, KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
         _smoothV = Smooth(_smoothV, KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow), dt);
     }
@@ -124,6 +127,7 @@ public sealed class InputState
     private float KeyAxis(KeyCode positive, KeyCode positiveAlt, KeyCode negative, KeyCode negativeAlt)
     {
         float value = 0f;
+        if (keysTypeText) return value;
         if (_held[(int)positive] || _held[(int)positiveAlt]) value += 1f;
         if (_held[(int)negative] || _held[(int)negativeAlt]) value -= 1f;
         return value;

@@ -3,20 +3,18 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The shared, seedable random generator (xorshift128). Main thread only: draws are not synchronised.
+/// The current runtime's seedable random generator (xorshift128). Each runtime draws from its own state.
 /// Integer ranges exclude their upper end, float ranges include both ends.
 /// </summary>
 public static partial class Random
 {
-    static State s_state = State.FromSeed(Environment.TickCount);
-
     public static State state
     {
-        get => s_state;
-        set => s_state = value;
+        get => Runtime.Current.RandomState;
+        set => Runtime.Current.RandomState = value;
     }
 
-    public static void InitState(int seed) => s_state = State.FromSeed(seed);
+    public static void InitState(int seed) => Runtime.Current.RandomState = State.FromSeed(seed);
 
     /// <summary>A uniform draw in [0, 1], both ends included.</summary>
     public static float value => UnitFromBits(NextUInt());
@@ -111,5 +109,5 @@ public static partial class Random
         return c;
     }
 
-    static uint NextUInt() => s_state.Next();
+    static uint NextUInt() => Runtime.Current.RandomState.Next();
 }

@@ -11,7 +11,7 @@ public sealed partial class ParticleSystem : Renderer
 {
     public enum RenderMode { Billboard, Cube }
 
-    private static readonly List<ParticleSystem> s_tree = new();
+    [ThreadStatic] private static List<ParticleSystem>? t_tree;
     private Particle[] _particles = new Particle[32];
     private int _count;
     private uint _random = (uint)Runtime.NextCreationOrder() * 2654435761u | 1u;
@@ -125,10 +125,11 @@ public sealed partial class ParticleSystem : Renderer
             action(this);
             return;
         }
-        // Children are gathered into a shared list: Play is called on events, never per particle.
-        gameObject.GetComponentsInChildren(s_tree, includeInactive: true);
-        for (int i = 0; i < s_tree.Count; i++) action(s_tree[i]);
-        s_tree.Clear();
+        // Children are gathered into a list shared on this thread: Play is called on events, never per particle.
+        var tree = t_tree ??= new List<ParticleSystem>();
+        gameObject.GetComponentsInChildren(tree, includeInactive: true);
+        for (int i = 0; i < tree.Count; i++) action(tree[i]);
+        tree.Clear();
     }
 
     internal override void OnEngineEnable()

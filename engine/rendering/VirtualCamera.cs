@@ -24,7 +24,7 @@ public sealed class VirtualCamera : Behaviour
         {
             if (_priority == value) return;
             _priority = value;
-            ActivationOrder = ++s_activations;
+            ActivationOrder = Interlocked.Increment(ref s_activations);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class VirtualCamera : Behaviour
     internal override void OnEngineEnable()
     {
         base.OnEngineEnable();
-        ActivationOrder = ++s_activations;
+        ActivationOrder = Interlocked.Increment(ref s_activations);
         _hasState = false;
         Runtime.Current.Rendering.Add(this);
     }

@@ -37,8 +37,8 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>True when the current wait is over.</summary>
     internal bool Ready() => WaitKind switch
     {
-        Wait.ScaledTime => Time.s_time >= WaitDeadline,
-        Wait.RealTime => Time.s_realtime >= WaitDeadline,
+        Wait.ScaledTime => Time.Clock.ScaledTime >= WaitDeadline,
+        Wait.RealTime => Time.Clock.RealTime >= WaitDeadline,
         Wait.Until => WaitCondition!(),
         Wait.While => !WaitCondition!(),
         Wait.Routine => WaitRoutine!.IsDone,
@@ -86,11 +86,11 @@ public sealed class Coroutine : YieldInstruction
                 return true;
             case WaitForSeconds w:
                 WaitKind = Wait.ScaledTime;
-                WaitDeadline = Time.s_time + w.seconds;
+                WaitDeadline = Time.Clock.ScaledTime + w.seconds;
                 return true;
             case WaitForSecondsRealtime w:
                 WaitKind = Wait.RealTime;
-                WaitDeadline = Time.s_realtime + w.waitTime;
+                WaitDeadline = Time.Clock.RealTime + w.waitTime;
                 return true;
             case WaitUntil w:
                 WaitKind = Wait.Until;

@@ -22,13 +22,13 @@ internal sealed class InvokeScheduler
     private readonly List<Entry> _due = new(8);
 
     public void Schedule(Behaviour owner, string method, float delay, float repeat = 0f) =>
-        _entries.Add(new Entry { Owner = owner, Method = method, Due = Time.s_time + Math.Max(0f, delay), Repeat = repeat });
+        _entries.Add(new Entry { Owner = owner, Method = method, Due = Time.Clock.ScaledTime + Math.Max(0f, delay), Repeat = repeat });
 
     public void Schedule(Behaviour owner, Action action, float delay, float repeat = 0f) =>
-        _entries.Add(new Entry { Owner = owner, Action = action, Due = Time.s_time + Math.Max(0f, delay), Repeat = repeat });
+        _entries.Add(new Entry { Owner = owner, Action = action, Due = Time.Clock.ScaledTime + Math.Max(0f, delay), Repeat = repeat });
 
     public void Schedule(Object destroyTarget, float delay) =>
-        _entries.Add(new Entry { DestroyTarget = destroyTarget, Due = Time.s_time + delay });
+        _entries.Add(new Entry { DestroyTarget = destroyTarget, Due = Time.Clock.ScaledTime + delay });
 
     public void Cancel(Behaviour owner, string? method)
     {
@@ -54,7 +54,7 @@ internal sealed class InvokeScheduler
 
     public void Run()
     {
-        float now = Time.s_time;
+        float now = Time.Clock.ScaledTime;
         for (int i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];

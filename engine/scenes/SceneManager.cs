@@ -3,9 +3,23 @@ namespace Engine;
 /// <summary>Scenes are builders registered by build index; loads and unloads take effect at the end of the frame.</summary>
 public static class SceneManager
 {
-    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
-    public static event Action<Scene>? sceneUnloaded;
-    public static event Action<Scene, Scene>? activeSceneChanged;
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded
+    {
+        add => Runtime.Current.Scenes.SceneLoaded += value;
+        remove => Runtime.Current.Scenes.SceneLoaded -= value;
+    }
+
+    public static event Action<Scene>? sceneUnloaded
+    {
+        add => Runtime.Current.Scenes.SceneUnloaded += value;
+        remove => Runtime.Current.Scenes.SceneUnloaded -= value;
+    }
+
+    public static event Action<Scene, Scene>? activeSceneChanged
+    {
+        add => Runtime.Current.Scenes.ActiveSceneChanged += value;
+        remove => Runtime.Current.Scenes.ActiveSceneChanged -= value;
+    }
 
     /// <summary>Registers the builder of the scene with this build index (0 boots, 1 is the game).</summary>
     public static void Register(int buildIndex, string name, Action<Scene> build) => Runtime.Current.Scenes.Register(buildIndex, name, build);
@@ -27,15 +41,4 @@ public static class SceneManager
     public static Scene? GetSceneByBuildIndex(int buildIndex) => Runtime.Current.Scenes.Loaded.Find(s => s.buildIndex == buildIndex);
 
     public static int sceneCountInBuildSettings => Runtime.Current.Scenes.BuilderCount;
-
-    internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) => sceneLoaded?.Invoke(scene, mode);
-    internal static void RaiseUnloaded(Scene scene) => sceneUnloaded?.Invoke(scene);
-    internal static void RaiseActiveChanged(Scene previous, Scene next) => activeSceneChanged?.Invoke(previous, next);
-
-    internal static void Reset()
-    {
-        sceneLoaded = null;
-        sceneUnloaded = null;
-        activeSceneChanged = null;
-    }
 }

@@ -12,10 +12,14 @@ internal sealed class SceneRegistry
 
     internal readonly List<Scene> Loaded = new();
 
+    // This runtime's scene notifications (what SceneManager's events add to).
+    internal Action<Scene, LoadSceneMode>? SceneLoaded;
+    internal Action<Scene>? SceneUnloaded;
+    internal Action<Scene, Scene>? ActiveSceneChanged;
+
     public SceneRegistry(Runtime runtime)
     {
         _runtime = runtime;
-        SceneManager.Reset();
         ActiveScene = new Scene("Untitled", -1);
         Loaded.Add(ActiveScene);
     }
@@ -56,7 +60,7 @@ internal sealed class SceneRegistry
         if (!scene.isLoaded || scene == _dontDestroyOnLoad) return false;
         var previous = ActiveScene;
         ActiveScene = scene;
-        if (previous != scene) SceneManager.RaiseActiveChanged(previous, scene);
+        if (previous != scene) ActiveSceneChanged?.Invoke(previous, scene);
         return true;
     }
 
@@ -108,7 +112,7 @@ internal sealed class SceneRegistry
             _building = null;
             _runtime.Lifecycle.EndBuild();
         }
-        SceneManager.RaiseLoaded(scene, mode);
+        SceneLoaded?.Invoke(scene, mode);
     }
 
     private void Unload(Scene scene)
@@ -123,7 +127,7 @@ internal sealed class SceneRegistry
             var next = Loaded.Find(s => s != _dontDestroyOnLoad);
             if (next is not null) SetActive(next);
         }
-        SceneManager.RaiseUnloaded(scene);
+        SceneUnloaded?.Invoke(scene);
     }
 
     /// <summary>Marks every object and component of every loaded scene destroyed, without callbacks.</summary>

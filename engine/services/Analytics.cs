@@ -5,54 +5,44 @@ namespace Engine;
 
 /// <summary>
 /// Records progression events (status, name, score). Each is kept in memory for the running game
-/// (<see cref="Events"/>, starting empty with each new runtime) and, while <see cref="writeToFile"/>,
+/// (<see cref="Events"/>, one record per runtime) and, while <see cref="writeToFile"/>,
 /// appended as one JSON object per line to "analytics.jsonl" in the data folder.
 /// </summary>
 public static class Analytics
 {
     public const string FileName = "analytics.jsonl";
 
-    private static readonly List<ProgressionEvent> s_events = new();
-    private static readonly object s_gate = new();
-    private static Runtime? s_owner;
-    private static bool s_warnedWrite;
+    private static AnalyticsLog State => Runtime.Current.Analytics;
 
-    public static bool enabled { get; set; } = true;
+    public static bool enabled
+    {
+        get => State.Enabled;
+        set => State.Enabled = value;
+    }
+
     /// <summary>Off until the executable turns it on, so headless tests never write into a real data folder.</summary>
-    public static bool writeToFile { get; set; }
+    public static bool writeToFile
+    {
+        get => State.WriteToFile;
+        set => State.WriteToFile = value;
+    }
 
     /// <summary>The file events are appended to: analytics.jsonl in the data folder.</summary>
     public static string filePath => Path.Combine(Application.persistentDataPath, FileName);
 
     /// <summary>The events recorded since the current runtime started.</summary>
-    public static IReadOnlyList<ProgressionEvent> Events
-    {
-        get
-        {
-            lock (s_gate)
-            {
-                SyncRuntime();
-                return s_events.ToArray();
-            }
-        }
-    }
+    public static IReadOnlyList<ProgressionEvent> Events => State.Events.ToArray();
 
     public static void NewProgressionEvent(ProgressionStatus status, string name, int score = 0)
     {
-        if (!enabled) return;
-        var e = new ProgressionEvent(status, name ?? "", score, DateTime.UtcNow, Runtime.HasCurrent ? Time.time : 0f);
-        lock (s_gate)
-        {
-            SyncRuntime();
-            s_events.Add(e);
-        }
-        if (writeToFile) Append(e);
+        var log = State;
+        if (!log.Enabled) return;
+        var e = new ProgressionEvent(status, name ?? "", score, DateTime.UtcNow, Time.time);
+        log.Events.Add(e);
+        if (log.WriteToFile) Append(log, e);
     }
 
-    public static void Clear()
-    {
-        lock (s_gate) s_events.Clear();
-    }
+    public static void Clear() => State.Events.Clear();
 
     /// <summary>The JSON line written for an event (no line break).</summary>
     public static string ToJson(ProgressionEvent e)
@@ -73,27 +63,18 @@ public static class Analytics
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    // A new runtime is a new game: the in-memory record starts over.
-    private static void SyncRuntime()
-    {
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(current, s_owner)) return;
-        s_owner = current;
-        s_events.Clear();
-    }
-
-    private static void Append(ProgressionEvent e)
+    private static void Append(AnalyticsLog log, ProgressionEvent e)
     {
         try
         {
             var path = filePath;
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            lock (s_gate) File.AppendAllText(path, ToJson(e) + "\n");
+            File.AppendAllText(path, ToJson(e) + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (s_warnedWrite) return;
-            s_warnedWrite = true;
+            if (log.WarnedWrite) return;
+            log.WarnedWrite = true;
             Debug.LogWarning($"Analytics: cannot write {FileName}: {ex.Message}");
         }
     }

@@ -1,13 +1,29 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Chops or mines the nearest standing tree or rock that gives a material the dome still wants, with a tool
-/// the player holds unlocked.
+/// Chops or mines the nearest standing tree or rock that gives a material the dome still wants (or, given a
+/// test of its own, any material that test asks for), with a tool the player holds unlocked.
 /// </summary>
 public sealed class GatherGoal : IAutopilotGoal
 {
     private readonly List<InteractableObject> _farmables = new();
+    private readonly Func<IslandAutopilot, string, bool> _wants;
+    private readonly Func<InteractableObject, bool>? _where;
     private InteractableObject? _target;
+
+    /// <param name="wants">Whether a material is worth gathering now; by default, what the dome's step lacks.</param>
+    /// <param name="where">Whether a tree or rock may be gone to at all; by default, every one.</param>
+    public GatherGoal(Func<IslandAutopilot, string, bool>? wants = null, Func<InteractableObject, bool>? where = null)
+    {
+        _wants = wants ?? DomeWants;
+        _where = where;
+    }
+
+    /// <summary>The tree or rock the goal is after, once <see cref="Wants"/> has found one.</summary>
+    public InteractableObject? Target => _target;
+
+    /// <summary>Whether the dome's current step still asks for more of the material than the bot holds.</summary>
+    public static bool DomeWants(IslandAutopilot bot, string material) => bot.Held(material) < bot.Wanted(material);
 
     public bool Wants(IslandAutopilot bot)
     {
@@ -33,12 +49,14 @@ public sealed class GatherGoal : IAutopilotGoal
             if (farmable.farmableMaterial is not null && farmable.itemDrawFeel is not null) _farmables.Add(farmable);
     }
 
-    private static bool Usable(IslandAutopilot bot, InteractableObject farmable)
+    private bool Usable(IslandAutopilot bot, InteractableObject farmable)
     {
         var tree = farmable.farmableMaterial!;
         if (!farmable.gameObject.activeInHierarchy || !tree.col.enabled) return false;
+        if (bot.GivenUp(farmable.transform.position)) return false;
+        if (bot.Threat(farmable.transform.position) is not null) return false;
         var material = farmable.itemDrawFeel!.material.name;
-        if (bot.Held(material) >= bot.Wanted(material)) return false;
+        if (!_wants(bot, material) || (_where is not null && !_where(farmable))) return false;
         var tool = bot.player.toolManager?.GetInventoryTool(farmable.interaction);
         return tool is not null && tool.unlocked && farmable.level <= tool.level;
     }

@@ -42,14 +42,18 @@ public partial class IslandAutopilot : Behaviour
     protected override void Awake()
     {
         AddGoal(new DomeDeliveryGoal());
-        AddGoal(new GatherGoal());
+        AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
+        AddGoal(new MarketGoal());
+        AddGoalFirst(new EnemyGoal());
     }
 
     protected override void LateUpdate()
     {
+        // Once the player took over, the stick is theirs: the bot writes nothing more.
+        if (PlayerTookOver()) return;
         var input = player.inputManager;
         current = null;
-        input.Steer(input.active && phase != Phase.Done ? Choose() : Vector2.zero);
+        input.Steer(input.active && phase != Phase.Done ? Unstuck(Choose()) : Vector2.zero);
     }
 
     // The first goal that wants the frame steers it; none wanting leaves the stick centred.

@@ -14,7 +14,9 @@ public partial class IslandAutopilot
     public Vector2 WalkTo(Vector3 point, Collider? goal = null, float arrive = ArriveDistance)
     {
         var to = Flat(point - Position);
-        return to.magnitude > arrive ? Avoiding(to, goal) : Vector2.zero;
+        if (to.magnitude <= arrive) return Vector2.zero;
+        Heading(point);
+        return Avoiding(to, goal);
     }
 
     /// <summary>A gentle push towards <paramref name="point"/>, to keep facing a target while the tool swings.</summary>

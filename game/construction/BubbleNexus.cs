@@ -22,14 +22,24 @@ public partial class BubbleNexus : InteractableArea
     public const float ColliderOffTime = 2f;
 
     public UniqueID uniqueID = new();
-    public static BubbleNexus? instance;
+    /// <summary>The current run's BubbleNexus, kept in the runtime's services.</summary>
+    public static BubbleNexus? instance
+    {
+        get => Runtime.Current.Services.Get<BubbleNexus>();
+        set => Runtime.Current.Services.Set(value);
+    }
     public int finalScale;
     public GameObject bubble = null!;
     public MaterialTaker materialTaker = null!;
     public Animator? anim;
     public ParticleSystem? watchFx;
     public AnimationCurve? scaleCurve;
-    public static OnBubbleExpands? onBubbleExpands;
+    /// <summary>This run's listeners to the dome growing (kept in the runtime's services).</summary>
+    public static OnBubbleExpands? onBubbleExpands
+    {
+        get => Runtime.Current.Services.Get<OnBubbleExpands>();
+        set => Runtime.Current.Services.Set(value);
+    }
     public Material groundMaterial = null!;
     public int currenExpansion;
     public List<LevelExpansion> levelExpansions = new();
@@ -102,9 +112,13 @@ public partial class BubbleNexus : InteractableArea
         uiManager.Instance?.DisableInfoPanel();
     }
 
-    // Machines, food plots and markets join the stages once those buildings exist; until then no stage has any.
+    // Buildings of earlier stages are upgraded again on every call.
     public void UpgradeBuildings()
     {
+        for (int k = 0; k <= currenExpansion && k < levelExpansions.Count; k++)
+        {
+            foreach (var market in levelExpansions[k].marketPlace) market.UpgradeMarket();
+        }
     }
 
     public void ClearKey()

@@ -49,6 +49,7 @@ public partial class BubbleNexus
     {
         float end = groundMatCircleSize * levelExpansions[stage].targetExpansion;
         var ground = groundMaterial;
+        AudioSource.PlayClip(GameSounds.DomeGrow);
         return Tweens.Value(0f, 1f, GrowTime, x =>
         {
             ground.SetFloat(CircleMaskProperty, start + Math.Clamp(x, 0f, 1f) * (end - start));

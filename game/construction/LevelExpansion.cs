@@ -1,8 +1,9 @@
 namespace BubbleIsle;
 
-/// <summary>One stage of the dome: its scale, which is also the factor on the ground circle's base size.</summary>
+/// <summary>One stage of the dome: its scale, which is also the factor on the ground circle's base size, and the buildings it upgrades.</summary>
 [Serializable]
 public sealed class LevelExpansion
 {
     public float targetExpansion = 1f;
+    public List<MarketPlace> marketPlace = new();
 }

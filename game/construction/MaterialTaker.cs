@@ -75,8 +75,9 @@ public partial class MaterialTaker : CachedReferences
 
     public void LoadData()
     {
-        completed = SaveManager.LoadBool(uid + CompletedSuffix, "");
-        currentStep = SaveManager.LoadInt(uid + StepSuffix, "");
+        // A site never saved (a new game) starts at its first step; only keys it wrote are read back.
+        completed = SaveManager.HasKey(uid + CompletedSuffix, "") && SaveManager.LoadBool(uid + CompletedSuffix, "");
+        currentStep = SaveManager.HasKey(uid + StepSuffix, "") ? SaveManager.LoadInt(uid + StepSuffix, "") : 0;
         for (int i = 0; i < steps.Length; i++)
         for (int j = 0; j < steps[i].needs.Length; j++)
         {
@@ -103,6 +104,7 @@ public partial class MaterialTaker : CachedReferences
         ready = false;
         playerInside = false;
         interactionArea.SetReady(false, false);
+        AudioSource.PlayClip(GameSounds.StepComplete);
         NeedsCompleted.Invoke();
         mtInfo.MyGameObject.SetActive(false);
         if (currentStep == steps.Length - 1)

@@ -52,6 +52,7 @@ public partial class MaterialTaker
         int take = stock >= size ? size : Math.Max(stock, 1);
         if (!manager.Remove(need.relatedMaterial, take)) return false;
         ParticleFeelManager.instance?.FromPlayer(targetPoint.position, need.relatedMaterial, null);
+        AudioSource.PlayClip(GameSounds.Deliver, GameSounds.DeliverVolume);
         need.amount -= take;
         return need.amount == 0;
     }

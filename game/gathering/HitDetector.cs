@@ -21,13 +21,16 @@ public class HitDetector : CachedReferences
         if (target == prevInteractable && Time.time <= hitCD) return;
         prevInteractable = target;
         if (tool.level < target.level) handTool.interactionManager.CutFailAnimation();
-        else Hit(target, tool.GetCurrentTool().damage);
+        else Hit(target, tool.GetCurrentTool().damage, toolManager);
         hitCD = Time.time + Time.deltaTime + HitCooldown;
     }
 
-    private static void Hit(InteractableObject target, int damage)
+    private static void Hit(InteractableObject target, int damage, ToolManager toolManager)
     {
         target.farmableMaterial?.ReceivedHit(damage);
         target.itemDrawFeel?.Gain(1);
+        if (target.enemy is not { } enemy) return;
+        AudioSource.PlayClip(GatheringSounds.Hit);
+        if (toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);
     }
 }

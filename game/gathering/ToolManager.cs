@@ -15,7 +15,8 @@ public class ToolManager : CachedReferences
         foreach (var tool in tools)
         {
             tool.unlocked = SaveManager.HasKey(tool.uid, "") || !tool.toolData.startLocked;
-            tool.level = SaveManager.LoadInt(tool.uid + "level", "");
+            string levelKey = tool.uid + "level";
+            tool.level = SaveManager.HasKey(levelKey, "") ? SaveManager.LoadInt(levelKey, "") : 0;
             if (tool.level == 0) tool.level = 1;
         }
     }

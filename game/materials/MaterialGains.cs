@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BubbleIsle;
 
 /// <summary>
@@ -8,9 +6,7 @@ namespace BubbleIsle;
 /// </summary>
 public sealed class MaterialGains
 {
-    private static readonly ConditionalWeakTable<Runtime, MaterialGains> s_perRun = new();
-
-    public static MaterialGains Current => s_perRun.GetValue(Runtime.Current, static _ => new MaterialGains());
+    public static MaterialGains Current => Runtime.Current.Services.GetOrAdd<MaterialGains>();
 
     public event Action<MaterialGain>? gained;
 

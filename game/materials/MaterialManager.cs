@@ -1,4 +1,5 @@
 using Engine.UI;
+using Varne;
 using Varne.Saver;
 using Varne.Tools;
 
@@ -13,7 +14,12 @@ public partial class MaterialManager : CachedReferences
 {
     private const string FirstTimeSuffix = "first time";
 
-    public static MaterialManager? instance;
+    /// <summary>The current run's MaterialManager, kept in the runtime's services.</summary>
+    public static MaterialManager? instance
+    {
+        get => Runtime.Current.Services.Get<MaterialManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public Dictionary<string, InventoryItem> inventory = new();
     public AllMaterialsData allMaterials = null!;
@@ -58,7 +64,8 @@ public partial class MaterialManager : CachedReferences
         for (int i = 0; i < inventory.Count; i++)
         {
             var material = allMaterials.materials[i];
-            Modify(material, SaveManager.LoadInt(material.uid, ""), false, null, true);
+            int saved = SaveManager.HasKey(material.uid, "") ? SaveManager.LoadInt(material.uid, "") : 0;
+            Modify(material, saved, false, null, true);
             visualInventory[i].firstTime = !SaveManager.HasKey(material.uid + FirstTimeSuffix, "");
         }
         for (int i = 0; i < uiMaterials.Count; i++)
@@ -78,6 +85,7 @@ public partial class MaterialManager : CachedReferences
         SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
         if (!_avoidFirstTime) SaveManager.SaveBool(targetMaterial.uid + FirstTimeSuffix, wasFirst, "");
         if (_text) GenerateFarmText(amount, targetMaterial.icon, _textParent);
+        if (amount > 0 && !_avoidFirstTime) PlayGainSound(targetMaterial);
         return wasFirst;
     }
 
@@ -104,6 +112,7 @@ public partial class MaterialManager : CachedReferences
         visualInventory.FindAll(item => item.relatedMaterial.materialType == _type).ToArray();
 
     /// <summary>Developer cheat: 500 of every material, first-time flags untouched.</summary>
+    [ConsoleFunction]
     public void AddResources()
     {
         foreach (var material in allMaterials.materials)

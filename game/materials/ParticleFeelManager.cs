@@ -5,7 +5,12 @@ namespace BubbleIsle;
 /// <summary>The pool of flying material units shown whenever materials change hands; a gain sends pieces to the player.</summary>
 public class ParticleFeelManager : CachedReferences
 {
-    public static ParticleFeelManager? instance;
+    /// <summary>The current run's ParticleFeelManager, kept in the runtime's services.</summary>
+    public static ParticleFeelManager? instance
+    {
+        get => Runtime.Current.Services.Get<ParticleFeelManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public Prefab particlePrefab = null!;
     public int jumpParticleCount = 48;
@@ -29,9 +34,15 @@ public class ParticleFeelManager : CachedReferences
         if (_onGained is not null) MaterialGains.Current.gained -= _onGained;
     }
 
+    // Registered in Awake like every singleton, so a Start that runs first already finds it.
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
     protected override void Start()
     {
-        instance = this;
         playerTransform = Player.instance!.transform;
         _units = new Pool<MaterialParticle>(jumpParticleCount, NewUnit, static u => !u.playing, static u => u.Stop(), isLost: static u => u.IsDestroyed);
     }

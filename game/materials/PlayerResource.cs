@@ -5,7 +5,12 @@ namespace BubbleIsle;
 /// <summary>A singleton holding a carried-resource list.</summary>
 public class PlayerResource : CachedReferences
 {
-    public static PlayerResource? instance;
+    /// <summary>The current run's PlayerResource, kept in the runtime's services.</summary>
+    public static PlayerResource? instance
+    {
+        get => Runtime.Current.Services.Get<PlayerResource>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public List<ResourceData> resources = new();
     public Animator? anim;

@@ -11,7 +11,12 @@ public partial class Player : Character
     public const float LowHealth = 50f;
     public const string UnknownKiller = "the wilds";
 
-    public static Player? instance;
+    /// <summary>The current run's Player, kept in the runtime's services.</summary>
+    public static Player? instance
+    {
+        get => Runtime.Current.Services.Get<Player>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public int playerLevel = 1;
     public float maxHp = 100f;
@@ -34,7 +39,8 @@ public partial class Player : Character
     public GameObject? arrowOnboarding;
     public Movement movement = null!;
 
-    private Coroutine? _regeneration;
+    private int _regenerationID;
+    private Action? _regenerate;
     private Action? _updateSecondFill;
 
     protected override void Awake()
@@ -46,7 +52,7 @@ public partial class Player : Character
             Destroy(this);
             return;
         }
-        playerLevel = SaveManager.LoadInt(playerLevelKey);
+        playerLevel = SaveManager.HasKey(playerLevelKey) ? SaveManager.LoadInt(playerLevelKey) : 0;
         if (playerLevel == 0) playerLevel = 1;
         if (SaveManager.HasKey(playerSpawnKey)) respawnPos = SaveManager.LoadVector3(playerSpawnKey);
         alive = true;

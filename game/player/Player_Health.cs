@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace BubbleIsle;
 
 public partial class Player
@@ -11,24 +9,26 @@ public partial class Player
         if (Time.time <= hurtCD) return;
         hurtCD = Time.time + HurtCoolDown;
 
-        if (_regeneration is not null) StopCoroutine(_regeneration);
-        _regeneration = StartCoroutine(_Regenerate());
+        // A delayed call rather than a routine: restarting it on every hit allocates nothing.
+        Tweens.Kill(_regenerationID);
+        _regenerate ??= Regenerate;
+        _regenerationID = Tweens.DelayedCall(RegenerationDelay, _regenerate);
 
         Tweens.Kill(hurtTweenID);
         if (model is not null) hurtTweenID = Tweens.Scale(model.transform, HurtScale, 0.3f).SetEase(hurtCurve);
 
         currentHp -= _enemy.damage;
+        AudioSource.PlayClip(GameSounds.Bonk, 1f, GameSounds.PlayerBonkPitch);
 
         Tweens.Kill(hpSecondFillID);
         _updateSecondFill ??= () => secondFillAmount = currentHp;
         hpSecondFillID = Tweens.DelayedCall(0.3f, _updateSecondFill);
     }
 
-    private IEnumerator _Regenerate()
+    private void Regenerate()
     {
-        yield return new WaitForSeconds(RegenerationDelay);
         currentHp = secondFillAmount = maxHp;
-        _regeneration = null;
+        _regenerationID = 0;
     }
 
     public void Die()

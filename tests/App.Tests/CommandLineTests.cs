@@ -17,8 +17,13 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AutopilotPlaysTheIsland() =>
-        Assert.Equal(SceneCatalog.AutopilotScene, CommandLine.Parse(["--autopilot"]).Scene);
+    public void AutopilotPlaysTheIslandInAFolderOfItsOwnUnlessOneIsGiven()
+    {
+        var own = CommandLine.Parse(["--autopilot"]);
+        Assert.Equal(SceneCatalog.AutopilotScene, own.Scene);
+        Assert.Equal(Path.Combine(Engine.Application.DefaultDataPath(), "autopilot"), own.DataDir);
+        Assert.Equal("/tmp/x", CommandLine.Parse(["--autopilot", "--data-dir", "/tmp/x"]).DataDir);
+    }
 
     [Fact]
     public void TheBenchmarkSpreadsTheAutopilotsIsland()
@@ -28,10 +33,10 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void NoFlagsOpenTheDefaultSceneInThePortraitWindow()
+    public void NoFlagsOpenTheDefaultSceneInTheLandscapeWindow()
     {
         var o = CommandLine.Parse([]);
-        Assert.Equal((540, 960, SceneCatalog.DefaultScene, false, 0), (o.WindowWidth, o.WindowHeight, o.Scene, o.Headless, o.Frames));
+        Assert.Equal((1280, 720, SceneCatalog.DefaultScene, false, 0), (o.WindowWidth, o.WindowHeight, o.Scene, o.Headless, o.Frames));
     }
 
     [Theory]

@@ -39,11 +39,31 @@ public sealed class HeadlessTests : IDisposable
     }
 
     [Fact]
+    public void WithoutADataFolderTheAutopilotPlaysInItsOwnAndLeavesThePlayersSaveAlone()
+    {
+        // The player's data folder is BubbleIsle under XDG_DATA_HOME, here a fresh one; other systems have no such variable.
+        if (!OperatingSystem.IsLinux()) return;
+        string players = Path.Combine(_dir, "BubbleIsle");
+        Directory.CreateDirectory(players);
+        File.WriteAllText(Path.Combine(players, "save.dat"), "the player's");
+        var result = AppProcess.Run(["--headless", "--autopilot", "--frames", "600"], withDisplay: false, Timeout,
+            environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = _dir });
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+
+        Assert.Equal("the player's", File.ReadAllText(Path.Combine(players, "save.dat")));
+        Assert.Equal(["save.dat"], Directory.GetFileSystemEntries(players).Where(File.Exists).Select(Path.GetFileName));
+        string own = Path.Combine(players, "autopilot");
+        Assert.True(File.Exists(Path.Combine(own, "save.dat")), "the bot wrote no save of its own");
+        Assert.Contains("Ran 600 frames headless.", File.ReadAllText(Path.Combine(own, "log.txt")));
+    }
+
+    [Fact]
     public void TheAutopilotGrowsTheDomeAndTheSaveKeepsIt()
     {
         var result = AppProcess.Run(["--data-dir", _dir, "--headless", "--autopilot", "--frames", "2400"], withDisplay: false, Timeout);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
 
+        using var runtime = new Runtime();
         Engine.Application.persistentDataPath = _dir;
         var save = Varne.Saver.Saver.Load();
         // The meadow dome's stage is saved under its identifier (and the empty tag).

@@ -23,7 +23,7 @@ public sealed partial class WindowTests : IDisposable
     public void TheDemoIslandIsDrawnLit()
     {
         var image = Screenshot("--frames", "120", "--scene", "demo");
-        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
         // Lit, flat-shaded faces give many shades; a blank or unlit frame gives a handful.
         Assert.True(image.DistinctColors > 50, $"only {image.DistinctColors} colours");
         var sea = image.Centroid(c => c.B > 150 && c.B > c.R + 60 && c.B > c.G + 20);

@@ -5,27 +5,24 @@ namespace Game.Tests;
 
 /// <summary>
 /// A headless game for one test: its own data folder, a runtime on a scripted clock, the game's data files
-/// and a log capture. <see cref="Restart"/> saves, drops the runtime and starts a fresh one on the same folder,
-/// as quitting and starting the game again would.
+/// and a log capture. <see cref="Restart"/> saves, drops the runtime (and with it the save store and the
+/// singletons) and starts a fresh one on the same folder, as quitting and starting the game again would.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameWorld()
-    {
-        Folder = Directory.CreateTempSubdirectory("bubbleisle-game-").FullName;
-        Log = new LogCapture();
-        Start();
-    }
+    private readonly TestRun _run = new("bubbleisle-game-");
 
-    public string Folder { get; }
+    public GameWorld() => Content = GameContent.Load();
 
-    public LogCapture Log { get; }
+    public string Folder => _run.Folder;
 
-    public Runtime Runtime { get; private set; } = null!;
+    public LogCapture Log => _run.Log;
 
-    public GameContent Content { get; private set; } = null!;
+    public Runtime Runtime => _run.Runtime;
+
+    public GameContent Content { get; private set; }
 
     public GameMaterial Wood => Content.Material("Wood");
 
@@ -34,8 +31,8 @@ public sealed class GameWorld : IDisposable
     public void Restart()
     {
         SaveManager.SaveAll();
-        Runtime.Dispose();
-        Start();
+        _run.Restart();
+        Content = GameContent.Load();
     }
 
     public void Frames(int count) => Runtime.RunFrames(count, Frame);
@@ -57,28 +54,5 @@ public sealed class GameWorld : IDisposable
 
     public GameObject Spawn(Prefab prefab, Vector3 position) => Object.Instantiate(prefab, position, Quaternion.Identity);
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Log.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException) { }
-    }
-
-    private void Start()
-    {
-        Application.persistentDataPath = Folder;
-        SaveManager.instantSave = false;
-        SaveManager.CurrentTag = null;
-        SaveManager.SaveData = Saver.Load();
-        MaterialManager.instance = null;
-        ParticleFeelManager.instance = null;
-        Player.instance = null;
-        GameManager.instance = null;
-        Runtime = new Runtime();
-        Content = GameContent.Load();
-    }
+    public void Dispose() => _run.Dispose();
 }

@@ -7,21 +7,27 @@ namespace Varne.Saver;
 /// </summary>
 public static partial class SaveManager
 {
-    public static bool instantSave = false;
-
-    private static string? _CurrentTag;
-    private static DataSave? _SaveData;
+    /// <summary>When true, every save operation also writes the file.</summary>
+    public static bool instantSave
+    {
+        get => SaveStore.Current.InstantSave;
+        set => SaveStore.Current.InstantSave = value;
+    }
 
     public static string? CurrentTag
     {
-        get => _CurrentTag;
-        set => _CurrentTag = value;
+        get => SaveStore.Current.CurrentTag;
+        set => SaveStore.Current.CurrentTag = value;
     }
 
     public static DataSave SaveData
     {
-        get => _SaveData ??= LoadStore();
-        set => _SaveData = value;
+        get
+        {
+            var store = SaveStore.Current;
+            return store.SaveData ??= LoadStore();
+        }
+        set => SaveStore.Current.SaveData = value;
     }
 
     public static void SetCurrentGlobalTag(string newTag) => CurrentTag = newTag;
@@ -29,27 +35,26 @@ public static partial class SaveManager
     public static void SaveAll() => Saver.Save(SaveData);
 
     /// <summary>Replaces the live store by an empty one; the file keeps the old progress until the next SaveAll.</summary>
-    public static void Clear() => _SaveData = new DataSave();
+    public static void Clear() => SaveStore.Current.SaveData = new DataSave();
 
-    // Stored keys are made once per key and tag: sites save every need on every delivery tick, and
-    // building key + "_" + tag each time would allocate on every one of those frames.
-    private static readonly Dictionary<string, Dictionary<string, string>> s_fullKeys = new(StringComparer.Ordinal);
+    /// <summary>Forgets the live store, the tag and instant saving: the next use loads the file again.</summary>
+    internal static void ResetState()
+    {
+        var store = SaveStore.Current;
+        store.InstantSave = false;
+        store.CurrentTag = null;
+        store.SaveData = null;
+    }
 
     internal static string FullKey(string key, string tag)
     {
-        string effectiveTag = (tag == "" ? CurrentTag : tag) ?? "";
-        if (!s_fullKeys.TryGetValue(key, out var byTag))
-            s_fullKeys[key] = byTag = new Dictionary<string, string>(1, StringComparer.Ordinal);
+        var store = SaveStore.Current;
+        string effectiveTag = (tag == "" ? store.CurrentTag : tag) ?? "";
+        if (!store.FullKeys.TryGetValue(key, out var byTag))
+            store.FullKeys[key] = byTag = new Dictionary<string, string>(1, StringComparer.Ordinal);
         if (!byTag.TryGetValue(effectiveTag, out var full))
             byTag[effectiveTag] = full = key + "_" + effectiveTag;
         return full;
-    }
-
-    internal static void ResetState()
-    {
-        instantSave = false;
-        _CurrentTag = null;
-        _SaveData = null;
     }
 
     /// <summary>

@@ -39,9 +39,30 @@ public static partial class SaveManager
         if (stored is null) return null;
         var map = new Dictionary<string, T>(stored.keys.Count, StringComparer.Ordinal);
         for (int i = 0; i < stored.keys.Count; i++)
-            map[stored.keys[i]] = (T)Convert.ChangeType(stored.values[i], typeof(T), CultureInfo.InvariantCulture)!;
+            map[stored.keys[i]] = ConvertExplicitly<T>(stored.values[i]);
         return map;
     }
+
+    // As an explicit cast would: a fraction going to a whole number is cut toward zero (2.7 gives 2,
+    // -2.5 gives -2), where Convert alone would round. Out of range or not a number is an error.
+    private static T ConvertExplicitly<T>(object? value)
+    {
+        if (IsWholeNumber(typeof(T)))
+        {
+            value = value switch
+            {
+                double d => Math.Truncate(d),
+                float f => MathF.Truncate(f),
+                decimal m => decimal.Truncate(m),
+                _ => value,
+            };
+        }
+        return (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture)!;
+    }
+
+    private static bool IsWholeNumber(Type type) =>
+        type == typeof(int) || type == typeof(long) || type == typeof(short) || type == typeof(byte) ||
+        type == typeof(sbyte) || type == typeof(ushort) || type == typeof(uint) || type == typeof(ulong);
 
     public static void Load(string key, out int intDato, string tag = "") => intDato = LoadInt(key, tag);
     public static void Load(string key, out byte byteDato, string tag = "") => byteDato = LoadByte(key, tag);

@@ -7,13 +7,8 @@ public static partial class Saver
 {
     public const string DEFAULT_KEY = "vqlkn482";
 
-    private static string s_key = DEFAULT_KEY;
-    private static readonly MemoryStream s_plain = new();
-    private static readonly BinaryWriter s_plainWriter = new(s_plain, new UTF8Encoding(false), leaveOpen: true);
-    private static byte[] s_cipherBuffer = [];
-
     /// <summary>How many times this run has written the save file.</summary>
-    internal static int filesWritten;
+    internal static int filesWritten => SaveStore.Current.FilesWritten;
 
     /// <summary>The save file, "save.dat" in the application's data folder.</summary>
     public static string filePath => Application.persistentDataPath + "/save.dat";
@@ -21,11 +16,11 @@ public static partial class Saver
     /// <summary>The cipher key: exactly 8 ASCII characters, set from the settings file. Never logged.</summary>
     public static string key
     {
-        get => s_key;
+        get => SaveStore.Current.Key;
         set
         {
             KeyBytes(value);
-            s_key = value;
+            SaveStore.Current.Key = value;
         }
     }
 
@@ -44,17 +39,16 @@ public static partial class Saver
     /// <summary>Writes the store to the file. Failures are logged, never raised; the store is left as it was.</summary>
     public static void Save(DataSave save)
     {
-        if (s_savingOffReason is not null || !CheckCipher()) return;
+        var store = SaveStore.Current;
+        if (store.SavingOffReason is not null || !CheckCipher()) return;
         try
         {
-            // The plain stream, its writer and the cipher output are kept between saves: the game saves
-            // every few seconds, and fresh buffers each time would be most of what a running game allocates.
-            s_plain.SetLength(0);
-            save.Serialize(s_plainWriter);
-            s_plainWriter.Flush();
-            var plain = s_plain.GetBuffer().AsSpan(0, (int)s_plain.Length);
-            WriteAtomically(filePath, EncipherInto(plain, key, ref s_cipherBuffer));
-            filesWritten++;
+            store.Plain.SetLength(0);
+            save.Serialize(store.PlainWriter);
+            store.PlainWriter.Flush();
+            var plain = store.Plain.GetBuffer().AsSpan(0, (int)store.Plain.Length);
+            WriteAtomically(filePath, EncipherInto(plain, store.Key, ref store.CipherBuffer));
+            store.FilesWritten++;
         }
         catch (Exception e)
         {
@@ -63,6 +57,7 @@ public static partial class Saver
     }
 
     /// <summary>Erases all saved progress: the live store and the file.</summary>
+    [ConsoleFunction]
     public static void Clear()
     {
         SaveManager.Clear();

@@ -6,11 +6,12 @@ namespace Varne.Saver;
 // DES in CBC mode with PKCS #7 padding; the key's 8 bytes are also the initialisation vector.
 public static partial class Saver
 {
-    internal static Func<DES> createCipher = DES.Create;
-
-    private static bool? s_cipherWorks;
-    private static DES? s_des;
-    private static byte[]? s_desKey;
+    /// <summary>Makes this run's DES (tests put in one that fails).</summary>
+    internal static Func<DES> createCipher
+    {
+        get => SaveStore.Current.CreateCipher;
+        set => SaveStore.Current.CreateCipher = value;
+    }
 
     /// <summary>
     /// Enciphers and deciphers one block once per run. Without a working DES the game keeps running with
@@ -18,28 +19,32 @@ public static partial class Saver
     /// </summary>
     public static bool CheckCipher()
     {
-        if (s_cipherWorks is bool known) return known;
+        var store = SaveStore.Current;
+        if (store.CipherWorks is bool known) return known;
         try
         {
             byte[] block = Encoding.ASCII.GetBytes("selftest");
-            byte[] cipher = Encipher(block, DEFAULT_KEY);
-            s_cipherWorks = cipher.Length == 16 && Decipher(cipher, DEFAULT_KEY).AsSpan().SequenceEqual(block);
+            byte[] cipher = Encipher(block, DEFAULT_KEY, store.CreateCipher);
+            store.CipherWorks = cipher.Length == 16 && Decipher(cipher, DEFAULT_KEY, store.CreateCipher).AsSpan().SequenceEqual(block);
         }
         catch (Exception e)
         {
             Debug.LogError("Saving is off: the DES cipher the save file needs is not available on this platform (" + e.Message + ").");
-            s_cipherWorks = false;
+            store.CipherWorks = false;
             return false;
         }
-        if (s_cipherWorks == false)
+        if (store.CipherWorks == false)
             Debug.LogError("Saving is off: the DES cipher failed its self-test on this platform.");
-        return s_cipherWorks.Value;
+        return store.CipherWorks.Value;
     }
 
-    private static byte[] Encipher(ReadOnlySpan<byte> plain, string key)
+    // Whole-buffer forms with a cipher of their own: they also serve the file tools, which run outside a game.
+    private static byte[] Encipher(ReadOnlySpan<byte> plain, string key, Func<DES> createCipher)
     {
-        byte[] keyBytes = KeyBytes(key);
-        return Cipher(keyBytes).EncryptCbc(plain, keyBytes, PaddingMode.PKCS7);
+        byte[] keyBytes = CheckedKeyBytes(key);
+        using DES des = createCipher();
+        des.Key = keyBytes;
+        return des.EncryptCbc(plain, keyBytes, PaddingMode.PKCS7);
     }
 
     /// <summary>Enciphers into <paramref name="buffer"/>, growing it only when the stream has grown.</summary>
@@ -53,14 +58,16 @@ public static partial class Saver
         return buffer.AsSpan(0, written);
     }
 
-    private static byte[] Decipher(byte[] cipher, string key)
+    private static byte[] Decipher(byte[] cipher, string key, Func<DES> createCipher)
     {
         if (cipher.Length == 0 || cipher.Length % 8 != 0)
             throw new SaveFormatException($"The save file is damaged: its length ({cipher.Length} bytes) is not a whole number of cipher blocks.");
-        byte[] keyBytes = KeyBytes(key);
+        byte[] keyBytes = CheckedKeyBytes(key);
+        using DES des = createCipher();
+        des.Key = keyBytes;
         try
         {
-            return Cipher(keyBytes).DecryptCbc(cipher, keyBytes, PaddingMode.PKCS7);
+            return des.DecryptCbc(cipher, keyBytes, PaddingMode.PKCS7);
         }
         catch (CryptographicException)
         {
@@ -71,26 +78,25 @@ public static partial class Saver
     private static DES Cipher(byte[] keyBytes)
     {
         // Compared by reference: the key's bytes are cached per key, and DES.Key hands out a fresh copy.
-        if (s_des is null || !ReferenceEquals(s_desKey, keyBytes))
+        var store = SaveStore.Current;
+        if (store.Des is null || !ReferenceEquals(store.DesKey, keyBytes))
         {
-            s_des?.Dispose();
-            s_des = createCipher();
-            s_des.Key = keyBytes;
-            s_desKey = keyBytes;
+            store.Des?.Dispose();
+            store.Des = store.CreateCipher();
+            store.Des.Key = keyBytes;
+            store.DesKey = keyBytes;
         }
-        return s_des;
+        return store.Des;
     }
 
     /// <summary>The key's 8 bytes; anything but 8 ASCII characters, or a key DES calls weak, is refused.</summary>
-    private static string? s_keyBytesFor;
-    private static byte[] s_keyBytes = [];
-
     private static byte[] KeyBytes(string key)
     {
-        if (ReferenceEquals(key, s_keyBytesFor)) return s_keyBytes;
+        var store = SaveStore.Current;
+        if (ReferenceEquals(key, store.KeyBytesFor)) return store.KeyBytes;
         byte[] bytes = CheckedKeyBytes(key);
-        s_keyBytesFor = key;
-        s_keyBytes = bytes;
+        store.KeyBytesFor = key;
+        store.KeyBytes = bytes;
         return bytes;
     }
 
@@ -102,13 +108,5 @@ public static partial class Saver
         if (DES.IsWeakKey(bytes) || DES.IsSemiWeakKey(bytes))
             throw new ArgumentException("The save cipher key is one DES refuses as weak.", nameof(key));
         return bytes;
-    }
-
-    private static void ResetCipher()
-    {
-        s_cipherWorks = null;
-        s_des?.Dispose();
-        s_des = null;
-        s_desKey = null;
     }
 }

@@ -1,25 +1,25 @@
+using System.Security.Cryptography;
+
 namespace Varne.Saver;
 
 // Whole-file reads and writes. A save goes to a temporary file in the same folder, is flushed to the disk
 // and then renamed over the old file, so an interruption at any moment leaves the old file or the new one.
 public static partial class Saver
 {
-    private static string? s_savingOffReason;
-
     /// <summary>Why saving is off for this run (an unreadable file that could not be moved aside), or none.</summary>
-    public static string? savingOffReason => s_savingOffReason;
+    public static string? savingOffReason => SaveStore.Current.SavingOffReason;
 
     /// <summary>Deciphers the file and returns its plain bytes as a readable stream.</summary>
     public static MemoryStream DencryptFile(string filePath, string key)
     {
         byte[] cipher = File.ReadAllBytes(filePath);
-        byte[] plain = Decipher(cipher, key);
+        byte[] plain = Decipher(cipher, key, DES.Create);
         return new MemoryStream(plain, 0, plain.Length, writable: false, publiclyVisible: true);
     }
 
     /// <summary>Enciphers, in place, a file that holds a plain stream.</summary>
     public static void EncryptFile(string filePath, string key) =>
-        WriteAtomically(filePath, Encipher(File.ReadAllBytes(filePath), key));
+        WriteAtomically(filePath, Encipher(File.ReadAllBytes(filePath), key, DES.Create));
 
     /// <summary>Moves an unreadable save file aside as save.dat.unreadable-&lt;UTC time&gt; and returns its new path.</summary>
     internal static string MoveAside()
@@ -31,14 +31,19 @@ public static partial class Saver
         return target;
     }
 
-    internal static void TurnSavingOff(string reason) => s_savingOffReason = reason;
+    internal static void TurnSavingOff(string reason) => SaveStore.Current.SavingOffReason = reason;
 
+    /// <summary>Forgets this run's key, count of writes, saving-off reason and cipher check.</summary>
     internal static void ResetState()
     {
-        s_savingOffReason = null;
-        filesWritten = 0;
-        s_key = DEFAULT_KEY;
-        ResetCipher();
+        var store = SaveStore.Current;
+        store.SavingOffReason = null;
+        store.FilesWritten = 0;
+        store.Key = DEFAULT_KEY;
+        store.CipherWorks = null;
+        store.Des?.Dispose();
+        store.Des = null;
+        store.DesKey = null;
     }
 
     private static void WriteAtomically(string path, ReadOnlySpan<byte> content)

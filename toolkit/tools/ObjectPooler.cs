@@ -11,7 +11,12 @@ public class ObjectPooler : Behaviour
         public int size;
     }
 
-    public static ObjectPooler? Instance;
+    /// <summary>The current run's ObjectPooler, kept in the runtime's services.</summary>
+    public static ObjectPooler? Instance
+    {
+        get => Runtime.Current.Services.Get<ObjectPooler>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public List<Pool> pools = [];
     public Dictionary<string, Pool<GameObject>> poolDictionary = [];

@@ -3,13 +3,11 @@ namespace Varne.Tools;
 // Colour averaging, the shared material overrides and the line curve.
 public static partial class VarneUtilities
 {
-    private static MaterialPropertyBlock? _PropertyBlock;
-
     /// <summary>
-    /// One set of material overrides shared by every call: what one call puts in stays until
+    /// One set of material overrides shared by every call in this run: what one call puts in stays until
     /// ClearMaterialPropertyBlock, and is applied again with whatever later calls add.
     /// </summary>
-    public static MaterialPropertyBlock PropertyBlock => _PropertyBlock ??= new MaterialPropertyBlock();
+    public static MaterialPropertyBlock PropertyBlock => Runtime.Current.Services.GetOrAdd<MaterialPropertyBlock>();
 
     public static void ClearMaterialPropertyBlock() => PropertyBlock.Clear();
 

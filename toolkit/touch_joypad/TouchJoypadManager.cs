@@ -11,7 +11,12 @@ public partial class TouchJoypadManager : Behaviour
     public const int maxTouches = 5;
     public const float joypadSocketRadius = 150f;
 
-    public static TouchJoypadManager? instance;
+    /// <summary>The current run's TouchJoypadManager, kept in the runtime's services.</summary>
+    public static TouchJoypadManager? instance
+    {
+        get => Runtime.Current.Services.Get<TouchJoypadManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
 
     public TouchData[] touchData;
     public TouchData mouseData = null!;
@@ -84,8 +89,12 @@ public partial class TouchJoypadManager : Behaviour
         gameObject.SetActive(false);
     }
 
-    /// <summary>The pointer scale of the reference canvas: reference units per screen pixel.</summary>
-    internal float ReferenceUnitsPerPixel => CanvasScaler.referenceResolution.x / Screen.width;
+    /// <summary>
+    /// The pointer scale of the reference canvas: reference units per screen pixel. The scaler's own factor,
+    /// so the knob follows the pointer whatever the window's shape (for a width-matched scaler this is the
+    /// reference width over the screen's width).
+    /// </summary>
+    internal float ReferenceUnitsPerPixel => 1f / CanvasScaler.ComputeScaleFactor(Screen.width, Screen.height);
 
     // Each joypad gets the deflection of the record holding it; nothing is asked back for.
     private void HandOutDirections()

@@ -21,7 +21,12 @@ public partial class uiManager : CachedReferences
     public Button? button;
     public IuiCameraManager? cameraManager;
     public Text? countElement;
-    public static uiManager? Instance;
+    /// <summary>The current run's uiManager, kept in the runtime's services.</summary>
+    public static uiManager? Instance
+    {
+        get => Runtime.Current.Services.Get<uiManager>();
+        set => Runtime.Current.Services.Set(value);
+    }
     public uiState? currentState;
     public Dictionary<string, uiState> states;
     public GameObject? marketPanel;

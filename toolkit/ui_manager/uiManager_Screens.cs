@@ -59,6 +59,12 @@ public partial class uiManager
 
     public void EnableInfoPanel() => infoPanel?.SetActive(true);
 
+    /// <summary>
+    /// Whether a market panel is up, from its opening until its closing fade has hidden it. While it is, the
+    /// panel owns the Esc key (it closes the panel), so a pause menu should leave Esc alone.
+    /// </summary>
+    public bool MarketPanelOpen => (marketPanel?.activeSelf ?? false) || (marketUpgradedPanel?.activeSelf ?? false);
+
     public void OpenMarketPanel(bool upgraded)
     {
         (upgraded ? marketUpgradedPanel : marketPanel)?.SetActive(true);

@@ -4,7 +4,9 @@ namespace Engine.UI;
 public sealed class CanvasScaler : Behaviour
 {
     public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
-    public enum ScreenMatchMode { MatchWidthOrHeight, Expand, Shrink }
+    /// <summary>How the screen's size is compared with the reference; <c>ShorterSide</c> scales by the screen's
+    /// smaller side against the reference's smaller side, so one layout serves portrait and landscape.</summary>
+    public enum ScreenMatchMode { MatchWidthOrHeight, Expand, Shrink, ShorterSide }
 
     private ScaleMode _uiScaleMode = ScaleMode.ConstantPixelSize;
     private Vector2 _referenceResolution = new(800f, 600f);
@@ -53,6 +55,7 @@ public sealed class CanvasScaler : Behaviour
         {
             ScreenMatchMode.Expand => MathF.Min(byWidth, byHeight),
             ScreenMatchMode.Shrink => MathF.Max(byWidth, byHeight),
+            ScreenMatchMode.ShorterSide => MathF.Min(screenWidth, screenHeight) / MathF.Min(rw, rh),
             // Blending the logarithms makes a half match the geometric mean, so doubling either side scales alike.
             _ => MathF.Pow(2f, float.Lerp(MathF.Log2(byWidth), MathF.Log2(byHeight), _matchWidthOrHeight)),
         };

@@ -1,22 +1,18 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.UI;
 
 /// <summary>
-/// The UI state of one runtime: its enabled canvases in drawing order and its event system. Kept beside the
-/// runtime rather than in statics, so every test's runtime starts with no canvases.
+/// The UI state of one runtime: its enabled canvases in drawing order and its event system. Owned by the
+/// runtime, so every run starts with no canvases.
 /// </summary>
 public sealed class UIContext
 {
-    private static readonly ConditionalWeakTable<Runtime, UIContext> s_contexts = new();
-
     private readonly List<Canvas> _canvases = new();
     private bool _sortDirty;
     private long _nextSequence;
 
     internal EventSystem? EventSystem;
 
-    public static UIContext Current => s_contexts.GetValue(Runtime.Current, static _ => new UIContext());
+    public static UIContext Current => Runtime.Current.UI;
 
     /// <summary>Enabled canvases, lowest sorting order first (drawn first); ties keep the order they were enabled in.</summary>
     public IReadOnlyList<Canvas> canvases

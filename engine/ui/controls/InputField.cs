@@ -88,6 +88,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     {
         if (_focused || !IsInteractable()) return;
         _focused = true;
+        Runtime.Current.Input.keysTypeText = true;
         _caretPosition = _text.Length;
         ShowCaret();
     }
@@ -96,6 +97,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     {
         if (!_focused) return;
         _focused = false;
+        Runtime.Current.Input.keysTypeText = false;
         ShowCaret();
         onEndEdit.Invoke(_text);
     }

@@ -3,13 +3,11 @@ namespace BubbleIsle;
 /// <summary>Holds the walker's picked-up items as children of its own transform.</summary>
 public class Inventory : Behaviour
 {
-    private static Inventory? s_instance;
-
-    /// <summary>The first inventory created; one left over from a finished scene no longer counts.</summary>
+    /// <summary>The run's first inventory (kept in the runtime's services); one left over from a finished scene no longer counts.</summary>
     public static Inventory? Instance
     {
-        get => s_instance is null || s_instance.IsDestroyed ? null : s_instance;
-        private set => s_instance = value;
+        get => Runtime.Current.Services.Get<Inventory>() is { IsDestroyed: false } inventory ? inventory : null;
+        private set => Runtime.Current.Services.Set(value);
     }
 
     protected override void Awake()

@@ -1,7 +1,7 @@
 namespace BubbleIsle;
 
 /// <summary>An island as its data file describes it, every reference resolved.</summary>
-public sealed record LevelLayout(
+public sealed partial record LevelLayout(
     string name,
     float islandRadius,
     Vector3 playerStart,

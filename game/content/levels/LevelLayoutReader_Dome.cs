@@ -4,7 +4,7 @@ namespace BubbleIsle;
 
 public static partial class LevelLayoutReader
 {
-    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects)
+    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelMarketLayout? market)
     {
         string siteId = dome.String("site");
         var site = System.Array.Find(sites, s => s.id == siteId)
@@ -14,7 +14,8 @@ public static partial class LevelLayoutReader
         {
             var stage = dome.Nested($"stage {stages.Count}", element);
             var upgrades = stage.Strings("upgrades");
-            foreach (var id in upgrades) CheckUpgradable(stage, id, sites, objects);
+            foreach (var id in upgrades)
+                if (id != market?.id) CheckUpgradable(stage, id, sites, objects);
             stages.Add(new LevelStageLayout(stage.Positive("targetExpansion"), upgrades));
         }
         // Stage 0 is the start; each completed step of the dome's site reaches the next one.
@@ -23,7 +24,7 @@ public static partial class LevelLayoutReader
         return new LevelDomeLayout(dome.Uid("uniqueID"), dome.Vector("position"), dome.Positive("radius"), site, stages.ToArray());
     }
 
-    // Machines, food plots and markets are what a stage upgrades; none of them can stand in a layout yet.
+    // Machines, food plots and markets are what a stage upgrades; anything else a stage names is refused.
     private static void CheckUpgradable(LayoutEntry stage, string id, LevelSiteLayout[] sites, LevelObjectLayout[] objects)
     {
         var placed = System.Array.Find(objects, o => o.id == id);

@@ -24,7 +24,7 @@ public static class IslandUiPrefab
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
 
         var manager = root.AddComponent<uiManager>();
         manager.cameraManager = new CameraManagerUiLink(cameras);
@@ -40,9 +40,10 @@ public static class IslandUiPrefab
 
     private static GameObject BuildInfoPanel(RectTransform parent, out Text label)
     {
+        // Top right: the top centre is where the first site's panel hangs at the start of an island.
         var panel = RectTransform.Create("InfoPanel", parent);
-        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 1f);
-        panel.anchoredPosition = new Vector2(0f, -40f);
+        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(1f, 1f);
+        panel.anchoredPosition = new Vector2(-28f, -28f);
         panel.sizeDelta = new Vector2(360f, 96f);
         var plate = panel.gameObject.AddComponent<Image>();
         plate.color = Plate;
@@ -90,6 +91,8 @@ public static class IslandUiPrefab
         var rect = RectTransform.Create(name, parent);
         rect.anchorMin = Vector2.zero;
         rect.anchorMax = Vector2.one;
+        // Measured from the parent's centre, whatever the parent's pivot.
+        rect.anchoredPosition = Vector2.zero;
         rect.sizeDelta = Vector2.zero;
         if (colour is { } c)
         {

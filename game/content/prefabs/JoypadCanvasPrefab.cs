@@ -26,7 +26,7 @@ public static class JoypadCanvasPrefab
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0f;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
 
         var stick = BuildStick(rect);
         var manager = root.AddComponent<TouchJoypadManager>();

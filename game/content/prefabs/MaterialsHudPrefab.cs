@@ -11,7 +11,8 @@ public static class MaterialsHudPrefab
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     public const int FarmTextPool = 16;
     public const float RiseTime = 0.6f, StayTime = 0.4f;
-    public const float RowHeight = 84f, RowWidth = 260f, IconSize = 68f;
+    // Ten rows fit under the level label in a landscape window: the canvas scales by the window's shorter side.
+    public const float RowHeight = 72f, RowWidth = 240f, IconSize = 60f, RowSpacing = 8f;
 
     private static readonly Color Label = new(1f, 1f, 1f);
     private static readonly Color Plate = new(0.08f, 0.12f, 0.16f, 0.45f);
@@ -39,14 +40,14 @@ public static class MaterialsHudPrefab
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0f;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
 
         var list = RectTransform.Create("Materials", canvasRect);
         list.anchorMin = list.anchorMax = list.pivot = new Vector2(0f, 1f);
         list.anchoredPosition = new Vector2(28f, -150f);
         list.sizeDelta = new Vector2(RowWidth, RowHeight * 10f);
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 10f;
+        layout.spacing = RowSpacing;
         layout.childAlignment = TextAnchor.UpperLeft;
         layout.childControlWidth = false;
         layout.childControlHeight = false;
@@ -66,7 +67,7 @@ public static class MaterialsHudPrefab
 
         var icon = RectTransform.Create("Icon", rect);
         icon.anchorMin = icon.anchorMax = icon.pivot = new Vector2(0f, 0.5f);
-        icon.anchoredPosition = new Vector2(8f, 0f);
+        icon.anchoredPosition = new Vector2(6f, 0f);
         icon.sizeDelta = new Vector2(IconSize, IconSize);
         var image = icon.gameObject.AddComponent<Image>();
         image.preserveAspect = true;
@@ -75,10 +76,10 @@ public static class MaterialsHudPrefab
         var amount = RectTransform.Create("Amount", rect);
         amount.anchorMin = new Vector2(0f, 0f);
         amount.anchorMax = new Vector2(1f, 1f);
-        amount.offsetMin = new Vector2(IconSize + 20f, 0f);
+        amount.offsetMin = new Vector2(IconSize + 16f, 0f);
         amount.offsetMax = new Vector2(-10f, 0f);
         var text = amount.gameObject.AddComponent<Text>();
-        text.fontSize = 52;
+        text.fontSize = 46;
         text.color = Label;
         text.alignment = TextAnchor.MiddleLeft;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;

@@ -45,6 +45,7 @@ public static class GatheringScene
         BuildGround();
         JoypadCanvasPrefab.Build();
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        DeveloperOverlayPrefab.Build();
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var player = PlayerPrefab.Build(input, Vector3.zero);

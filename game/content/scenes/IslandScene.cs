@@ -18,7 +18,12 @@ public static class IslandScene
 
     public static string LevelsFolder => Path.Combine(GameContent.DefaultFolder, "levels");
 
-    public static Parts? Last { get; private set; }
+    /// <summary>The island this run built last (kept in the runtime's services).</summary>
+    public static Parts? Last
+    {
+        get => Runtime.Current.Services.Get<Parts>();
+        private set => Runtime.Current.Services.Set(value);
+    }
 
     public static void Build(Scene scene)
     {
@@ -34,6 +39,7 @@ public static class IslandScene
         BuildSaveDriver();
         JoypadCanvasPrefab.Build();
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        DeveloperOverlayPrefab.Build();
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var player = PlayerPrefab.Build(input, level.layout.playerStart);
@@ -47,6 +53,7 @@ public static class IslandScene
         MaterialsHudPrefab.Build(content.materials);
         MaterialFlightsPrefab.Build();
         var ui = IslandUiPrefab.Build(cameras, game);
+        if (level.layout.market is { } market) MarketPanelPrefab.Build(ui, market);
         // The level manager clones level templates once it exists; until then the scene places the first one.
         var island = Object.Instantiate(level.prefab);
         return new Parts(game, player, cameras, ui, island.GetComponentInChildren<BubbleNexus>()!, level);
@@ -65,6 +72,7 @@ public static class IslandScene
         pilot.site = parts.dome.materialTaker;
         pilot.stepsToComplete = steps;
         pilot.extraWood = extraWood;
+        pilot.banner = AutopilotBannerPrefab.Build();
     }
 
     private static void BuildSaveDriver()

@@ -32,6 +32,7 @@ public static class PlayerScene
         BuildObstacles();
         var joypads = JoypadCanvasPrefab.Build();
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        DeveloperOverlayPrefab.Build();
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var player = PlayerPrefab.Build(input, start);

@@ -2,25 +2,21 @@ using BubbleIsle.App;
 
 namespace App.Tests.settings;
 
-[Collection(nameof(LogCollection))]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("settings-").FullName;
-    private readonly List<string> _warnings = new();
-    private readonly Engine.Debug.LogCallback _listener;
+    // The game reads its settings before its runtime starts; here a runtime only lends its log listeners.
+    private readonly Runtime _runtime = new();
+    private readonly LogCapture _log;
 
-    public SettingsFileTests()
-    {
-        _listener = (message, _, type) =>
-        {
-            if (type == LogType.Warning) lock (_warnings) _warnings.Add(message);
-        };
-        Debug.logMessageReceivedThreaded += _listener;
-    }
+    public SettingsFileTests() => _log = new LogCapture(_runtime);
+
+    private List<string> Warnings => _log.Of(LogType.Warning).ToList();
 
     public void Dispose()
     {
-        Debug.logMessageReceivedThreaded -= _listener;
+        _log.Dispose();
+        _runtime.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -31,9 +27,9 @@ public sealed class SettingsFileTests : IDisposable
     {
         var settings = SettingsFile.Load(PathOf);
         Assert.Equal(new GameSettings(), settings);
-        Assert.Single(_warnings);
+        Assert.Single(Warnings);
         Assert.Equal(new GameSettings(), SettingsFile.Load(PathOf));
-        Assert.Single(_warnings);
+        Assert.Single(Warnings);
     }
 
     [Fact]
@@ -42,7 +38,7 @@ public sealed class SettingsFileTests : IDisposable
         var saved = new GameSettings { Volume = 0.25f, Haptics = false, ShowFrameRate = true, Fullscreen = true, SaveCipherKey = "abcdefgh" };
         Assert.True(SettingsFile.TrySave(PathOf, saved));
         Assert.Equal(saved, SettingsFile.Load(PathOf));
-        Assert.Empty(_warnings);
+        Assert.Empty(Warnings);
     }
 
     [Theory]
@@ -53,7 +49,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         File.WriteAllText(PathOf, content);
         Assert.Equal(new GameSettings(), SettingsFile.Load(PathOf));
-        Assert.Contains(_warnings, w => w.Contains("could not be read"));
+        Assert.Contains(Warnings, w => w.Contains("could not be read"));
         Assert.Equal(content, File.ReadAllText(PathOf));
     }
 
@@ -63,7 +59,7 @@ public sealed class SettingsFileTests : IDisposable
         File.WriteAllText(PathOf, """{ "volume": "loud", "haptics": false, "showFrameRate": 3, "fullscreen": true, "saveCipherKey": "secret!!" }""");
         var s = SettingsFile.Load(PathOf);
         Assert.Equal(new GameSettings { Haptics = false, Fullscreen = true, SaveCipherKey = "secret!!" }, s);
-        Assert.Equal(2, _warnings.Count);
+        Assert.Equal(2, Warnings.Count);
     }
 
     [Fact]
@@ -82,7 +78,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         File.WriteAllText(PathOf, $$"""{ "saveCipherKey": {{key}} }""");
         Assert.Equal(GameSettings.DefaultCipherKey, SettingsFile.Load(PathOf).SaveCipherKey);
-        var warning = Assert.Single(_warnings);
+        var warning = Assert.Single(Warnings);
         Assert.DoesNotContain(key.Trim('"'), warning);
     }
 

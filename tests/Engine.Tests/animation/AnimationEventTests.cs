@@ -1,6 +1,5 @@
 namespace Engine.Tests.animation;
 
-[Collection("Runtime")]
 public sealed class AnimationEventTests : IDisposable
 {
     private readonly Runtime _rt = new();

@@ -1,6 +1,5 @@
 namespace Engine.Tests.animation;
 
-[Collection("Runtime")]
 public sealed class AnimatorTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -1,6 +1,5 @@
 namespace Engine.Tests.audio;
 
-[Collection("Runtime")]
 public sealed class AudioTests
 {
     private readonly Runtime _rt = new();

@@ -2,7 +2,6 @@ using Engine.Tests.core;
 
 namespace Engine.Tests.core;
 
-[Collection("Runtime")]
 public sealed class LifecycleTests
 {
     private readonly Runtime _rt = new();

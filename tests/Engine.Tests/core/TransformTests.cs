@@ -1,6 +1,5 @@
 namespace Engine.Tests.core;
 
-[Collection("Runtime")]
 public sealed class TransformTests
 {
     private readonly Runtime _rt = new();

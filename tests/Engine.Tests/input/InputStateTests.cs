@@ -1,6 +1,5 @@
 namespace Engine.Tests.input;
 
-[Collection("Runtime")]
 public sealed class InputStateTests
 {
     private readonly Runtime _rt = new();

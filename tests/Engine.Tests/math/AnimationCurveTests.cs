@@ -59,11 +59,8 @@ public class AnimationCurveTests
     public void Evaluate_does_not_allocate()
     {
         var curve = ThreeKeys();
-        curve.Evaluate(0.5f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sum = 0f;
-        for (var i = 0; i < 1000; i++) sum += curve.Evaluate(i * 0.004f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        AllocationCheck.AssertNone(1000, i => sum += curve.Evaluate(i % 1000 * 0.004f));
         Assert.True(sum > 0f);
     }
 }

@@ -31,8 +31,6 @@ public class GradientTests
     {
         var g = new Gradient();
         MathAssert.Near(Color.white, g.Evaluate(0.3f));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) g.Evaluate(i * 0.01f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        AllocationCheck.AssertNone(100, i => g.Evaluate(i % 100 * 0.01f));
     }
 }

@@ -1,8 +1,11 @@
 namespace Engine.Tests;
 
-[Collection(SharedRandomCollection.Name)]
-public class RandomTests
+public sealed class RandomTests : IDisposable
 {
+    private readonly Runtime _rt = new();
+
+    public void Dispose() => _rt.Dispose();
+
     [Fact]
     public void Integer_range_excludes_its_upper_end_and_reaches_every_other_value()
     {
@@ -86,16 +89,13 @@ public class RandomTests
     public void Draws_do_not_allocate()
     {
         Random.InitState(1);
-        Random.Range(0, 10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        AllocationCheck.AssertNone(1000, i =>
         {
             Random.Range(0, 10);
             Random.Range(0f, 1f);
             _ = Random.insideUnitSphere;
             _ = Random.rotation;
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        });
     }
 
     static string Draw()

@@ -2,7 +2,6 @@ using static Engine.Tests.physics.PhysicsScene;
 
 namespace Engine.Tests.physics;
 
-[Collection("Runtime")]
 public sealed class RigidbodyTests
 {
     private readonly Runtime _rt = new();

@@ -1,6 +1,5 @@
 namespace Engine.Tests.rendering;
 
-[Collection("Runtime")]
 public sealed class CameraBrainTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -1,6 +1,5 @@
 namespace Engine.Tests.rendering;
 
-[Collection("Runtime")]
 public sealed class CameraTests : IDisposable
 {
     private readonly Runtime _rt = new();

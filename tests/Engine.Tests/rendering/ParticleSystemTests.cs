@@ -1,6 +1,5 @@
 namespace Engine.Tests.rendering;
 
-[Collection("Runtime")]
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly Runtime _rt = new();

@@ -1,6 +1,5 @@
 namespace Engine.Tests.rendering;
 
-[Collection("Runtime")]
 public sealed class RendererTests : IDisposable
 {
     private readonly Runtime _rt = new();

@@ -2,7 +2,6 @@ using Engine.Tests.animation;
 
 namespace Engine.Tests.rendering;
 
-[Collection("Runtime")]
 public sealed class SteadyFrameTests : IDisposable
 {
     private readonly Runtime _rt = new();
@@ -41,12 +40,7 @@ public sealed class SteadyFrameTests : IDisposable
         }
 
         _rt.Tick(1f / 60f);
-        for (int i = 0; i < 400; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 400; i < 800; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationCheck.AssertNone(400, Frame);
         Assert.True(stepper.Steps > 10);
     }
 

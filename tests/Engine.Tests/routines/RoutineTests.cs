@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Engine.Tests.routines;
 
-[Collection("Runtime")]
 public sealed class RoutineTests
 {
     private readonly Runtime _rt = new();

@@ -2,26 +2,15 @@ using System.Text.Json;
 
 namespace Engine.Tests.services;
 
-[Collection("Runtime")]
 public sealed class AnalyticsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "bubble-analytics-" + Guid.NewGuid().ToString("N"));
-    private readonly string _previousPath = Application.persistentDataPath;
-    private readonly Runtime _rt = new();
+    private readonly TestRun _run = new("bubble-analytics-");
 
-    public AnalyticsTests()
-    {
-        Application.persistentDataPath = _folder;
-        Analytics.writeToFile = true;
-    }
+    public AnalyticsTests() => Analytics.writeToFile = true;
 
-    public void Dispose()
-    {
-        Analytics.writeToFile = false;
-        Application.persistentDataPath = _previousPath;
-        _rt.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
-    }
+    private string Folder => _run.Folder;
+
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void Progression_events_are_kept_in_memory_and_appended_as_json_lines()
@@ -30,7 +19,7 @@ public sealed class AnalyticsTests : IDisposable
         Analytics.NewProgressionEvent(ProgressionStatus.Complete, "SellItem \"2\"", 7);
 
         Assert.Equal(["UpgradeBubbleArea", "SellItem \"2\""], Analytics.Events.Select(e => e.name));
-        var lines = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
+        var lines = File.ReadAllLines(Path.Combine(Folder, "analytics.jsonl"));
         Assert.Equal(2, lines.Length);
         using var json = JsonDocument.Parse(lines[1]);
         Assert.Equal("Complete", json.RootElement.GetProperty("status").GetString());
@@ -44,9 +33,10 @@ public sealed class AnalyticsTests : IDisposable
         Analytics.NewProgressionEvent(ProgressionStatus.Start, "a");
         using var next = new Runtime();
         Assert.Empty(Analytics.Events);
+        Analytics.writeToFile = true;
 
-        var blocker = Path.Combine(_folder, "file");
-        Directory.CreateDirectory(_folder);
+        var blocker = Path.Combine(Folder, "file");
+        Directory.CreateDirectory(Folder);
         File.WriteAllText(blocker, "");
         Application.persistentDataPath = Path.Combine(blocker, "sub");
         Analytics.NewProgressionEvent(ProgressionStatus.Complete, "NextLevel");

@@ -1,6 +1,5 @@
 namespace Engine.Tests.services;
 
-[Collection("Runtime")]
 public sealed class HapticsTests : IDisposable
 {
     private readonly Runtime _rt = new();

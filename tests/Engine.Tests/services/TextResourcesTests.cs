@@ -1,6 +1,5 @@
 namespace Engine.Tests.services;
 
-[Collection("Runtime")]
 public sealed class TextResourcesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "bubble-text-" + Guid.NewGuid().ToString("N"));

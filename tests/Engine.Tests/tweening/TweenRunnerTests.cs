@@ -1,6 +1,5 @@
 namespace Engine.Tests.tweening;
 
-[Collection("Runtime")]
 public sealed class TweenRunnerTests
 {
     private const float Dt = 1f / 60f;
@@ -39,11 +38,7 @@ public sealed class TweenRunnerTests
 
         for (int f = 0; f < 300; f++) Frame(f);
         int capacity = Tweens.Capacity;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 300; f < 3300; f++) Frame(f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationCheck.AssertNone(3000, f => Frame(300 + f));
         Assert.Equal(capacity, Tweens.Capacity);
         Assert.InRange(Tweens.Count, 1, 200);
     }

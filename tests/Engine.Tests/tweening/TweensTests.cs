@@ -1,6 +1,5 @@
 namespace Engine.Tests.tweening;
 
-[Collection("Runtime")]
 public sealed class TweensTests : IDisposable
 {
     // Steps of 1/64 s add up exactly, so progress and frame numbers below are exact.

@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class BubbleNexusTests
 {
     private static int UpgradeEvents => Analytics.Events.Count(e => e.name == BubbleNexus.ProgressionEventName && e.status == ProgressionStatus.Complete);

@@ -3,7 +3,6 @@ using Engine.UI;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class InteractionAreaTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class MTInfoTests
 {
     private static readonly string[] Materials = ["Wood", "Stone", "WoodenPlank"];

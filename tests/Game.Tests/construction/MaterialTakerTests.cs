@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class MaterialTakerTests
 {
     [Theory]

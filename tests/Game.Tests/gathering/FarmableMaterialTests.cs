@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.gathering;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class FarmableMaterialTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -3,7 +3,6 @@ using static BubbleIsle.InteractionManager;
 
 namespace Game.Tests.gathering;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class ForgeSiteBindingsTests : IDisposable
 {
     private readonly GameWorld _world = new();

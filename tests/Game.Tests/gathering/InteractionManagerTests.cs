@@ -3,7 +3,6 @@ using static BubbleIsle.InteractionManager;
 
 namespace Game.Tests.gathering;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class InteractionManagerTests : IDisposable
 {
     private readonly GameWorld _world = new();
@@ -12,19 +11,15 @@ public sealed class InteractionManagerTests : IDisposable
 
     private InteractionManager Detector(Player player) => player.GetComponent<InteractionManager>()!;
 
-    private Enemy Enemy(Vector3 position, int level)
+    // A boar that stands still and never notices the player, so only the detector acts.
+    private Enemy Enemy(Vector3 position, int level) => _world.Build(() =>
     {
-        GameLayers.Register();
-        var go = new GameObject("Boar") { layer = GameLayers.Interactable };
-        go.transform.position = position;
-        go.AddComponent<BoxCollider>().center = new Vector3(0f, 0.5f, 0f);
-        var enemy = go.AddComponent<Enemy>();
-        enemy.level = level;
-        var target = go.AddComponent<InteractableObject>();
-        target.interaction = InteractionType.Attack;
-        target.enemy = enemy;
-        return enemy;
-    }
+        var boar = BoarPrefab.Build(level == 1 ? EnemyKind.Boar : EnemyKind.BigBoar, _world.Content);
+        boar.transform.position = position;
+        boar.patrol = false;
+        boar.chaseRange = 0f;
+        return boar;
+    });
 
     [Fact]
     public void An_attackable_enemy_wins_over_a_tree_in_the_box()
@@ -35,7 +30,7 @@ public sealed class InteractionManagerTests : IDisposable
         _world.Frames(2);
 
         Assert.Equal(InteractionType.Attack, Detector(player).currentInteraction);
-        Assert.Same(boar.GetComponent<InteractableObject>(), Detector(player).interactableObj);
+        Assert.Same(boar.colliders.GetComponent<InteractableObject>(), Detector(player).interactableObj);
     }
 
     // Forty small colliders fill the box before the boar: every one is walked, so the boar still wins.
@@ -51,7 +46,7 @@ public sealed class InteractionManagerTests : IDisposable
         _world.Frames(2);
 
         Assert.Equal(InteractionType.Attack, Detector(player).currentInteraction);
-        Assert.Same(boar.GetComponent<InteractableObject>(), Detector(player).interactableObj);
+        Assert.Same(boar.colliders.GetComponent<InteractableObject>(), Detector(player).interactableObj);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using static BubbleIsle.InteractionManager;
 
 namespace Game.Tests.gathering;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class ToolManagerTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -4,7 +4,6 @@ using Varne.Saver;
 
 namespace Game.Tests.materials;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class CarriedResourcesTests : IDisposable
 {
     private readonly GameWorld _world = new();

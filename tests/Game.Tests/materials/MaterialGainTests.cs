@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.materials;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class MaterialGainTests : IDisposable
 {
     private readonly GameWorld _world = new();

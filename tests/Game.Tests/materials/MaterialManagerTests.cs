@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Game.Tests.materials;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class MaterialManagerTests : IDisposable
 {
     private readonly GameWorld _world = new();
@@ -210,12 +209,7 @@ public sealed class MaterialManagerTests : IDisposable
         var manager = Start();
         manager.Modify(_world.Wood, 1250, false, null, false);
         manager.Modify(_world.Stone, 3, false, null, false);
-        _world.Frames(30);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Frames(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(60, _ => _world.Frames(1));
         Assert.Equal("1250", RowText(manager, "Wood"));
     }
 }

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.materials;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class ParticleFeelManagerTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.player;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class CameraManagerTests
 {
     // Linear curves make the effects' values readable: a shake dips and rolls steadily to its end.

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.player;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class InputManagerTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Varne.Tools;
 
 namespace Game.Tests.player;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class MovementTests
 {
     public enum Stick { MouseDragUp, KeyD, KeysDownRight, GamepadLeft, ArrowDown }
@@ -153,9 +152,7 @@ public sealed class MovementTests
         input.mousePosition = new Vector3(320f, 200f, 0f);
         rig.Run(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) rig.Runtime.Tick(PlayerRig.Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(30, _ => rig.Runtime.Tick(PlayerRig.Frame));
         Assert.True(rig.Player.walking);
     }
 

@@ -1,6 +1,4 @@
 using BubbleIsle;
-using Varne.Saver;
-using Varne.TouchJoypadSystem;
 
 namespace Game.Tests.player;
 
@@ -9,19 +7,11 @@ internal sealed class PlayerRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public readonly Runtime Runtime;
     public readonly PlayerScene.Parts Parts;
-    private readonly string _data = Directory.CreateTempSubdirectory("bubbleisle-player-").FullName;
+    private readonly TestRun _run = new("bubbleisle-player-");
 
     public PlayerRig(Action<PlayerScene.Parts>? configure = null, Vector3 start = default)
     {
-        Runtime = new Runtime();
-        Player.instance = null;
-        GameManager.instance = null;
-        TouchJoypadManager.instance = null;
-        Application.persistentDataPath = _data;
-        SaveManager.Clear();
-        Haptics.Clear();
         PlayerScene.Parts? parts = null;
         Object.Instantiate(new Prefab("player scene", () =>
         {
@@ -34,6 +24,8 @@ internal sealed class PlayerRig : IDisposable
         Runtime.RunFrames(10, Frame);
     }
 
+    public Runtime Runtime => _run.Runtime;
+    public LogCapture Log => _run.Log;
     public Player Player => Parts.player;
     public Rigidbody Body => Parts.player.rb;
     public InputState Input => Runtime.Input;
@@ -52,9 +44,5 @@ internal sealed class PlayerRig : IDisposable
         return condition();
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _run.Dispose();
 }

@@ -3,14 +3,19 @@ using Varne.Saver;
 
 namespace Game.Tests.player;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class PlayerTests
 {
+    // A boar far off that never notices the player: only its name and damage matter here.
     private static Enemy Boar(float damage = 10f)
     {
-        var boar = new GameObject("Boar").AddComponent<Enemy>();
-        boar.enemyName = "Boar";
-        boar.damage = damage;
+        var boar = Object.Instantiate<Enemy>(new Prefab("Boar", () =>
+        {
+            var built = BoarPrefab.Build(EnemyKind.Boar, GameContent.Load());
+            built.patrol = false;
+            built.chaseRange = 0f;
+            built.damage = damage;
+            return built.gameObject;
+        }), new Vector3(40f, 0f, 40f), Quaternion.Identity);
         return boar;
     }
 
@@ -47,8 +52,8 @@ public sealed class PlayerTests
     [Fact]
     public void Outside_the_dome_health_drains_shows_the_bar_at_half_and_the_player_dies_when_it_runs_out()
     {
-        using var log = new LogCapture();
         using var rig = new PlayerRig(parts => parts.player.hurtTime = 10);
+        var log = rig.Log;
         var player = rig.Player;
 
         rig.Run(4.8f);
@@ -145,8 +150,8 @@ public sealed class PlayerTests
     [Fact]
     public void An_enemy_hit_that_empties_health_kills_and_names_the_enemy_and_shakes_the_camera()
     {
-        using var log = new LogCapture();
         using var rig = new PlayerRig(parts => parts.player.inDome = true);
+        var log = rig.Log;
         var bindings = rig.Player.GetComponent<PlayerBindings>()!;
         bindings.EnemyHit(Boar(60f));
         rig.Run(0.1f);

@@ -15,7 +15,6 @@ public class DataSaveRoundTripProperties
     }
 }
 
-[Collection(StaticStateCollection.Name)]
 public class SaveFileRoundTripProperties : SaveFolderTest
 {
     [Property(Arbitrary = [typeof(StoreGen)], MaxTest = 100)]

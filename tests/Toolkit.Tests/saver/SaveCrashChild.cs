@@ -15,6 +15,7 @@ public static class SaveCrashChild
     {
         if (args.Length != 2 || args[0] != FLAG) return 2;
         Debug.echoToConsole = false;
+        using var runtime = new Runtime();
         Application.persistentDataPath = args[1];
         int n = File.Exists(Saver.filePath) ? Saver.Load().intSave["n"] : 0;
         while (true)

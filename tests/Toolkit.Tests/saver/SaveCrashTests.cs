@@ -7,7 +7,6 @@ namespace Toolkit.Tests.saver;
 
 // Children that save in a loop are killed at random moments; the file left behind must always read as one
 // whole store the child wrote: the one before the kill, or the one being written.
-[Collection(StaticStateCollection.Name)]
 public class SaveCrashTests(ITestOutputHelper output) : IDisposable
 {
     private const int CHILDREN = 5;

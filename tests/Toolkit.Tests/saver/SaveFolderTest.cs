@@ -1,35 +1,21 @@
-using Varne.Saver;
-
 namespace Toolkit.Tests.saver;
 
-/// <summary>A fresh temporary data folder, a reset save facade and a log capture for each test.</summary>
+/// <summary>A run of its own (so a fresh save store) on a temporary data folder, with its log captured, for each test.</summary>
 public abstract class SaveFolderTest : IDisposable
 {
-    protected SaveFolderTest()
-    {
-        Folder = Directory.CreateTempSubdirectory("bubbleisle-save-").FullName;
-        Application.persistentDataPath = Folder;
-        Saver.ResetState();
-        SaveManager.ResetState();
-        Log = new LogCapture();
-    }
+    private readonly TestRun _run = new("bubbleisle-save-");
 
-    protected string Folder { get; }
+    protected Runtime Runtime => _run.Runtime;
 
-    protected LogCapture Log { get; }
+    protected string Folder => _run.Folder;
+
+    protected LogCapture Log => _run.Log;
 
     protected string SavePath => Path.Combine(Folder, "save.dat");
 
     public virtual void Dispose()
     {
-        Log.Dispose();
-        Saver.ResetState();
-        SaveManager.ResetState();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException) { }
+        _run.Dispose();
         GC.SuppressFinalize(this);
     }
 }

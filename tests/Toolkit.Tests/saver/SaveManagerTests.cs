@@ -2,7 +2,6 @@ using Varne.Saver;
 
 namespace Toolkit.Tests.saver;
 
-[Collection(StaticStateCollection.Name)]
 public class SaveManagerTests : SaveFolderTest
 {
     [Theory]
@@ -98,6 +97,45 @@ public class SaveManagerTests : SaveFolderTest
         Assert.Equal(["a", "b"], list!);
         Assert.Equal(4L, map!["x"]);
         Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
+    public void Each_runtime_has_its_own_store_tag_and_switches()
+    {
+        SaveManager.SetCurrentGlobalTag("A");
+        SaveManager.instantSave = true;
+        SaveManager.SaveInt("a", 1);
+        using (new Runtime())
+        {
+            Application.persistentDataPath = Path.Combine(Folder, "other");
+            Assert.Null(SaveManager.CurrentTag);
+            Assert.False(SaveManager.instantSave);
+            Assert.Empty(SaveManager.SaveData.intSave);
+            Assert.Equal(0, Saver.filesWritten);
+        }
+        Runtime.MakeCurrent();
+        Assert.Equal(1, SaveManager.LoadInt("a"));
+        Assert.Equal(1, Saver.filesWritten);
+    }
+
+    [Theory]
+    [InlineData(2.7, 2)]
+    [InlineData(-2.5, -2)]
+    [InlineData(-0.9, 0)]
+    [InlineData(3.0, 3)]
+    public void Stored_fractions_load_into_whole_numbers_cut_toward_zero(double stored, int expected)
+    {
+        SaveManager.Save("map", new Dictionary<string, double> { ["x"] = stored });
+        Assert.Equal(expected, SaveManager.LoadDictionary<int>("map")!["x"]);
+        Assert.Equal(expected, SaveManager.LoadDictionary<long>("map")!["x"]);
+        Assert.Equal((float)stored, SaveManager.LoadDictionary<float>("map")!["x"]);
+    }
+
+    [Fact]
+    public void A_fraction_too_large_for_the_number_is_an_error()
+    {
+        SaveManager.Save("map", new Dictionary<string, double> { ["x"] = 1e12 });
+        Assert.Throws<OverflowException>(() => SaveManager.LoadDictionary<int>("map"));
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Varne.Saver;
 
 namespace Toolkit.Tests.saver;
 
-[Collection(StaticStateCollection.Name)]
 public class SaverTests : SaveFolderTest
 {
     [Fact]
@@ -30,10 +29,7 @@ public class SaverTests : SaveFolderTest
         var store = new DataSave();
         for (int i = 0; i < 150; i++) store.intSave["key " + i + "_"] = i;
         Saver.Save(store);
-        Saver.Save(store);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Saver.Save(store);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationCheck.Fewest(1, _ => Saver.Save(store));
         // Only file handles and paths are made anew; the stream and the cipher output are reused.
         Assert.True(allocated < new FileInfo(SavePath).Length / 2, $"a save allocated {allocated} B");
 

@@ -2,11 +2,8 @@ using Varne.Saver;
 
 namespace Toolkit.Tests.saver;
 
-[Collection(StaticStateCollection.Name)]
 public class ShowDataSavedTests : SaveFolderTest
 {
-    private readonly Runtime _runtime = new();
-
     private static ShowDataSaved Driver(bool timeSaving = false, bool saveOnSceneChange = false, bool instant = false, float timeToSave = 10f)
     {
         var prefab = new Prefab("Saver", () =>
@@ -26,21 +23,21 @@ public class ShowDataSavedTests : SaveFolderTest
     public void Without_periodic_saving_time_writes_nothing()
     {
         Driver(timeSaving: false);
-        _runtime.RunFrames(60 * 60);
+        Runtime.RunFrames(60 * 60);
         Assert.Equal(0, Saver.filesWritten);
     }
 
     [Fact]
     public void Periodic_saves_come_on_the_first_frame_past_each_period()
     {
-        _runtime.RunFrames(30);
+        Runtime.RunFrames(30);
         float created = Time.time;
         Driver(timeSaving: true);
         var saveTimes = new List<float>();
         while (saveTimes.Count < 2)
         {
             int before = Saver.filesWritten;
-            _runtime.Tick(1f / 60);
+            Runtime.Tick(1f / 60);
             if (Saver.filesWritten > before) saveTimes.Add(Time.time);
         }
         Assert.InRange(saveTimes[0] - created, 10f, 10f + 1f / 60);
@@ -51,29 +48,29 @@ public class ShowDataSavedTests : SaveFolderTest
     [Theory]
     [InlineData("pause", 2)]
     [InlineData("resume", 2)]
-    [InlineData("quit", 2)]
+    [InlineData("quit", 1)]
     public void Leaving_the_application_writes_the_file(string how, int writes)
     {
         Driver();
-        _runtime.Tick(1f / 60);
+        Runtime.Tick(1f / 60);
         if (how == "resume")
         {
-            _runtime.SetPaused(true);
-            _runtime.SetFocus(false);
+            Runtime.SetPaused(true);
+            Runtime.SetFocus(false);
         }
         int before = Saver.filesWritten;
         switch (how)
         {
             case "pause":
-                _runtime.SetPaused(true);
-                _runtime.SetFocus(false);
+                Runtime.SetPaused(true);
+                Runtime.SetFocus(false);
                 break;
             case "resume":
-                _runtime.SetPaused(false);
-                _runtime.SetFocus(true);
+                Runtime.SetPaused(false);
+                Runtime.SetFocus(true);
                 break;
             case "quit":
-                _runtime.Quit();
+                Runtime.Quit();
                 break;
         }
         Assert.Equal(writes, Saver.filesWritten - before);
@@ -84,16 +81,54 @@ public class ShowDataSavedTests : SaveFolderTest
     [InlineData(false, 0)]
     public void Replacing_a_scene_writes_once_for_each_side(bool saveOnSceneChange, int writes)
     {
-        SceneManager.Register(0, "Boot", _ => Driver(saveOnSceneChange: saveOnSceneChange));
-        SceneManager.Register(1, "Game", _ => new GameObject("island"));
-        SceneManager.LoadScene(0);
-        _runtime.Tick(1f / 60);
+        Object.DontDestroyOnLoad(Driver(saveOnSceneChange: saveOnSceneChange).gameObject);
+        SceneManager.Register(1, "Meadow", _ => new GameObject("island"));
+        SceneManager.Register(2, "Shore", _ => new GameObject("island"));
+        SceneManager.LoadScene(1);
+        Runtime.Tick(1f / 60);
         int before = Saver.filesWritten;
 
-        SceneManager.LoadScene(1);
-        _runtime.Tick(1f / 60);
+        SceneManager.LoadScene(2);
+        Runtime.Tick(1f / 60);
 
         Assert.Equal(writes, Saver.filesWritten - before);
+    }
+
+    [Fact]
+    public void A_driver_rebuilt_with_its_scene_leaves_one_save_per_event()
+    {
+        SceneManager.Register(0, "Island", _ => Driver(saveOnSceneChange: true));
+        for (int build = 0; build < 4; build++)
+        {
+            SceneManager.LoadScene(0);
+            Runtime.Tick(1f / 60);
+        }
+
+        // The old driver goes with its scene before the unload is told; the new one saves once it is loaded.
+        int before = Saver.filesWritten;
+        SceneManager.LoadScene(0);
+        Runtime.Tick(1f / 60);
+        Assert.Equal(1, Saver.filesWritten - before);
+
+        before = Saver.filesWritten;
+        Runtime.Quit();
+        Assert.Equal(1, Saver.filesWritten - before);
+    }
+
+    [Fact]
+    public void A_destroyed_driver_saves_no_more()
+    {
+        var driver = Driver(saveOnSceneChange: true);
+        SceneManager.Register(1, "Meadow", _ => new GameObject("island"));
+        Runtime.Tick(1f / 60);
+        Object.Destroy(driver.gameObject);
+        Runtime.Tick(1f / 60);
+
+        int before = Saver.filesWritten;
+        SceneManager.LoadScene(1);
+        Runtime.Tick(1f / 60);
+        Runtime.Quit();
+        Assert.Equal(0, Saver.filesWritten - before);
     }
 
     [Theory]
@@ -116,7 +151,7 @@ public class ShowDataSavedTests : SaveFolderTest
         File.WriteAllText(blocker, "");
         Application.persistentDataPath = Path.Combine(blocker, "data");
         Driver(timeSaving: true, timeToSave: 1f);
-        _runtime.RunFrames(60 * 3 + 5);
+        Runtime.RunFrames(60 * 3 + 5);
         Assert.Equal(3, Log.Of(LogType.Error).Count(m => m.StartsWith("Error while saving file: ")));
     }
 }

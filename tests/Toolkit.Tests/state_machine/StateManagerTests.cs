@@ -2,7 +2,6 @@ using Varne.StateMachine;
 
 namespace Toolkit.Tests.state_machine;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class StateManagerTests
 {
     [Fact]

@@ -1,8 +1,11 @@
 namespace Toolkit.Tests.tools;
 
-[Collection(StaticStateCollection.Name)]
-public class BitFlagTests
+public sealed class BitFlagTests : IDisposable
 {
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
     [Theory]
     [InlineData(8, "Tried to initialize an 8 bit BitFlag with a wider bool array")]
     [InlineData(16, "Tried to initialize an 16 bit BitFlag with a wider bool array")]

@@ -3,7 +3,6 @@ using Varne.Tools;
 
 namespace Toolkit.Tests.tools;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class CachedReferencesTests : IDisposable
 {
     private readonly Runtime _rt = new();

@@ -2,7 +2,6 @@ using Varne.Tools;
 
 namespace Toolkit.Tests.tools;
 
-[Collection(StaticStateCollection.Name)]
 public class PoolTests : IDisposable
 {
     private readonly Runtime _runtime = new();

@@ -2,9 +2,12 @@ using Varne.Tools;
 
 namespace Toolkit.Tests.tools;
 
-[Collection(StaticStateCollection.Name)]
-public class VarneExtensionsTests
+public sealed class VarneExtensionsTests : IDisposable
 {
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
     [Theory]
     [InlineData(5, 7, -9, 1, 0, 1, -3, 3, 3, 7, -3)]
     [InlineData(0.5f, 2, -1, 1, 1, 1, 0, 1, 0.5f, 1, 0)]

@@ -2,7 +2,6 @@ using Varne.Tools;
 
 namespace Toolkit.Tests.tools;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class VarneUtilitiesSceneTests : IDisposable
 {
     private readonly Runtime _rt = new();

@@ -2,9 +2,12 @@ using Varne.Tools;
 
 namespace Toolkit.Tests.tools;
 
-[Collection(StaticStateCollection.Name)]
-public class VarneUtilitiesTests
+public sealed class VarneUtilitiesTests : IDisposable
 {
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
     [Theory]
     [InlineData(5, 0, 10, 0, 1, 0.5f)]
     [InlineData(15, 0, 10, 0, 1, 1.5f)]

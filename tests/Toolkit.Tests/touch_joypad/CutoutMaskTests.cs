@@ -3,7 +3,6 @@ using Varne.TouchJoypadSystem;
 
 namespace Toolkit.Tests.touch_joypad;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class CutoutMaskTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using static Toolkit.Tests.touch_joypad.JoypadRig;
 
 namespace Toolkit.Tests.touch_joypad;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class TouchJoypadButtonTests
 {
     private static readonly Vector2 ButtonCentre = new(450f, 850f);

@@ -4,7 +4,6 @@ using static Toolkit.Tests.touch_joypad.JoypadRig;
 
 namespace Toolkit.Tests.touch_joypad;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class TouchJoypadManagerTests
 {
     // Offsets in pixels; at two reference units a pixel, full deflection is 37.5 px.
@@ -256,8 +255,8 @@ public sealed class TouchJoypadManagerTests
     [Fact]
     public void A_second_manager_destroys_itself_and_the_first_stays_registered()
     {
-        using var log = new LogCapture();
         using var rig = new JoypadRig();
+        using var log = new LogCapture();
         var second = new GameObject("Second");
         second.AddComponent<RectTransform>();
         second.AddComponent<CanvasScaler>();
@@ -279,14 +278,16 @@ public sealed class TouchJoypadManagerTests
         for (int i = 0; i < 30; i++) rig.Frame(Finger(0, StickCentre + new Vector2(i, 20f)));
 
         var input = rig.Runtime.Input;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        heard = 0;
+        int frames = 0;
+        AllocationCheck.AssertNone(100, i =>
         {
             input.ClearTouches();
             input.AddTouch(0, StickCentre + new Vector2(i % 50, 20f), TouchPhase.Moved);
             rig.Runtime.Tick(1f / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(131, heard);
+            frames++;
+        });
+        // Every frame moved the finger, and the stick told its listener each time.
+        Assert.Equal(frames, heard);
     }
 }

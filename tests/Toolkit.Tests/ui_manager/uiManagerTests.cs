@@ -3,7 +3,6 @@ using Varne.uiManager;
 
 namespace Toolkit.Tests.ui_manager;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class uiManagerTests : IDisposable
 {
     private readonly Runtime _runtime = new();

@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace Engine.Tests.ui;
 
-[Collection("Runtime")]
 public sealed class InputFieldTests
 {
     private readonly Runtime _rt = new();
@@ -70,5 +69,22 @@ public sealed class InputFieldTests
         ui.Tick();
         Assert.False(field.isFocused);
         Assert.Equal("ac", ended);
+    }
+
+    [Fact]
+    public void While_a_field_has_the_focus_typed_letters_do_not_move_the_axes()
+    {
+        var ui = new UIScene(_rt);
+        var field = ui.Add<Image>("field", Vector2.zero, new Vector2(200, 40)).gameObject.AddComponent<InputField>();
+        field.textComponent = ui.Add<Text>("label", Vector2.zero, new Vector2(190, 30), field.transform);
+        _rt.Input.SetKey(KeyCode.S, true);
+        ui.Tick();
+        Assert.Equal(-1f, Input.GetAxisRaw("Vertical"));
+        field.ActivateInputField();
+        ui.Tick();
+        Assert.Equal(0f, Input.GetAxisRaw("Vertical"));
+        field.DeactivateInputField();
+        ui.Tick();
+        Assert.Equal(-1f, Input.GetAxisRaw("Vertical"));
     }
 }

@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace Engine.Tests.ui;
 
-[Collection("Runtime")]
 public sealed class EventSystemTests
 {
     private readonly Runtime _rt = new();

@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace Engine.Tests.ui;
 
-[Collection("Runtime")]
 public sealed class MaskTests
 {
     private readonly Runtime _rt = new();
@@ -106,15 +105,10 @@ public sealed class MaskTests
         var inner = MaskedImage(ui, "inner", outer.transform);
         Image(ui, "child", inner.transform).material = new Material(ShaderKind.Unlit);
         ui.Tick();
-        ui.Canvas.MarkDirty();
-        ui.Canvas.Refresh();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        AllocationCheck.AssertNone(50, _ =>
         {
             ui.Canvas.MarkDirty();
             ui.Canvas.Refresh();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 }

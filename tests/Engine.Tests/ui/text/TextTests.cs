@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace Engine.Tests.ui;
 
-[Collection("Runtime")]
 public sealed class TextTests
 {
     private readonly Runtime _rt = new();
@@ -34,10 +33,7 @@ public sealed class TextTests
     {
         var runs = new List<TextRun>();
         const string text = "<color=#FFAA00>LS</color> > parameters <size=18>0/0</size>";
-        RichText.Parse(text, 20, runs);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) RichText.Parse(text, 20, runs);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(100, _ => RichText.Parse(text, 20, runs));
     }
 
     // Headless metrics: characters are half the font size wide, a space a quarter; lines are 1.2 × the size.

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.ambient.prototype;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class DoorAndKeyTests
 {
     private static readonly Vector3 BeforeDoor = new(0.3f, 0f, 3.5f);

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.ambient.prototype;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class SimpleMovementTests
 {
     private static float Flat(Vector3 v) => new Vector3(v.x, 0f, v.z).magnitude;

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class LevelLayoutReaderTests
 {
     private static readonly string Steps = """{ "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 10 } ] }""";

@@ -2,7 +2,6 @@ using BubbleIsle;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class LevelLayoutSpreadTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Varne.TouchJoypadSystem;
 
 namespace Game.Tests.content;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class JoypadCanvasPrefabTests : IDisposable
 {
     private readonly Runtime _rt = new();

@@ -1,9 +1,7 @@
 using BubbleIsle;
-using Varne.uiManager;
 
 namespace Game.Tests.construction;
 
-[Collection(RuntimeCollection.Name)]
 public class IslandSceneTests
 {
     [Fact]
@@ -17,6 +15,20 @@ public class IslandSceneTests
         Assert.NotNull(SceneManager.GetSceneByBuildIndex(IslandScene.BuildIndex));
         Assert.Same(BubbleNexus.instance, IslandScene.Last!.dome);
         Assert.DoesNotContain(world.Log.Entries, e => e.type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
+    public void A_new_game_loads_only_the_keys_it_saved_before()
+    {
+        using var world = new GameWorld();
+        Boot(world, () => BootScene.RegisterScenes());
+        world.Frames(120);
+        AssertNoMissingKeys(world);
+
+        world.Restart();
+        Boot(world, () => BootScene.RegisterScenes());
+        world.Frames(120);
+        AssertNoMissingKeys(world);
     }
 
     [Fact]
@@ -45,10 +57,14 @@ public class IslandSceneTests
         Assert.Equal(5f * 1.6f, dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
     }
 
+    private static void AssertNoMissingKeys(GameWorld world)
+    {
+        string missing = string.Join("; ", world.Log.Of(LogType.Warning).Where(m => m.StartsWith("No existe Key: ")));
+        Assert.True(missing.Length == 0, missing);
+    }
+
     private static void Boot(GameWorld world, Action registerGame)
     {
-        BubbleNexus.instance = null;
-        uiManager.Instance = null;
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
         registerGame();
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);

@@ -1,0 +1,57 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// Keeps the bot out of reach of boars it cannot beat, running back towards the dome, and, once it holds a
+/// club strong enough, beats the boars that come near or give chase.
+/// </summary>
+public sealed class EnemyGoal : IAutopilotGoal
+{
+    public const float HuntRadius = 9f;
+    public const float StrikeDistance = 1.4f;
+
+    private Enemy? _flee;
+    private Enemy? _fight;
+
+    public bool Wants(IslandAutopilot bot)
+    {
+        if (!bot.player.alive) return false;
+        _flee = bot.Threat(bot.Position);
+        _fight = _flee is null ? Prey(bot) : null;
+        return _flee is not null || _fight is not null;
+    }
+
+    public Vector2 Steer(IslandAutopilot bot) => _flee is not null ? Flee(bot, _flee) : Fight(bot, _fight!);
+
+    // Away from the enemy and back towards the dome, where the chase gives up.
+    private static Vector2 Flee(IslandAutopilot bot, Enemy enemy)
+    {
+        var away = IslandAutopilot.Flat(bot.Position - enemy.transform.position).normalized;
+        var home = IslandAutopilot.Flat(bot.site.transform.position - bot.Position).normalized;
+        return bot.WalkTo(bot.Position + (away + home * 0.6f) * 4f);
+    }
+
+    private static Vector2 Fight(IslandAutopilot bot, Enemy enemy)
+    {
+        var point = enemy.transform.position;
+        return bot.DistanceTo(point) > StrikeDistance
+            ? bot.WalkTo(point, enemy.colliders.GetComponentInChildren<Collider>(), 0f)
+            : bot.Lean(point);
+    }
+
+    // The nearest boar the club can beat that chases the bot or wanders within the hunting radius.
+    private static Enemy? Prey(IslandAutopilot bot)
+    {
+        Enemy? nearest = null;
+        float best = float.MaxValue;
+        foreach (var enemy in bot.Enemies)
+        {
+            if (enemy.IsDestroyed || !enemy.alive || !bot.CanBeat(enemy)) continue;
+            float d = bot.DistanceTo(enemy.transform.position);
+            bool chasing = enemy.state is Enemy.EnemyState.Chase or Enemy.EnemyState.Attack;
+            if ((d > HuntRadius && !chasing) || d >= best) continue;
+            best = d;
+            nearest = enemy;
+        }
+        return nearest;
+    }
+}

@@ -1,0 +1,82 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// The bot's guard against getting stuck: while a goal walks it towards a point, it must get closer by
+/// <see cref="StallProgress"/> every <see cref="StallSeconds"/>. When it does not, that point is given up for a
+/// while (goals with a choice pick another) and the bot takes a short detour sideways before trying again.
+/// </summary>
+public partial class IslandAutopilot
+{
+    public const float StallSeconds = 4f;
+    public const float StallProgress = 0.5f;
+    public const float GiveUpSeconds = 60f;
+    public const float DetourSeconds = 1.5f;
+    /// <summary>Points this close count as one place, both for the walk being watched and for what was given up.</summary>
+    public const float SamePlace = 1f;
+
+    private readonly List<(Vector3 point, float until)> _givenUp = new();
+    private bool _walkedThisFrame;
+    private Vector3 _aim, _watched;
+    private float _closest, _lastProgress;
+    private bool _watching;
+    private float _detourUntil = float.NegativeInfinity;
+    private Vector2 _detour;
+
+    /// <summary>How many times the bot found itself stuck and went round (tests and the log read it).</summary>
+    public int stalls;
+
+    /// <summary>Whether a walk to <paramref name="point"/> stalled lately, so a goal should choose another target.</summary>
+    public bool GivenUp(Vector3 point)
+    {
+        float now = Time.time;
+        foreach (var (given, until) in _givenUp)
+            if (until > now && Flat(given - point).magnitude < SamePlace) return true;
+        return false;
+    }
+
+    // WalkTo tells the watch where it is heading.
+    private void Heading(Vector3 point)
+    {
+        _walkedThisFrame = true;
+        _aim = point;
+    }
+
+    /// <summary>The goal's steer, or the detour while one runs; watches the walk for progress.</summary>
+    private Vector2 Unstuck(Vector2 steer)
+    {
+        bool walked = _walkedThisFrame;
+        _walkedThisFrame = false;
+        float now = Time.time;
+        if (now < _detourUntil) return _detour;
+        if (!walked)
+        {
+            _watching = false;
+            return steer;
+        }
+        float distance = DistanceTo(_aim);
+        if (!_watching || Flat(_aim - _watched).magnitude >= SamePlace || distance < _closest - StallProgress)
+        {
+            _watching = true;
+            _watched = _aim;
+            _closest = distance;
+            _lastProgress = now;
+            return steer;
+        }
+        if (now - _lastProgress < StallSeconds) return steer;
+        return GoRound(steer, now);
+    }
+
+    private Vector2 GoRound(Vector2 steer, float now)
+    {
+        stalls++;
+        _givenUp.RemoveAll(g => g.until <= now);
+        _givenUp.Add((_watched, now + GiveUpSeconds));
+        _watching = false;
+        // Sideways to the way it was pushing, either side, so a wall or a crowd of trees is skirted.
+        var side = new Vector2(-steer.y, steer.x);
+        _detour = (Random.value < 0.5f ? side : -side).normalized;
+        _detourUntil = now + DetourSeconds;
+        Debug.Log($"Autopilot: no way to ({_watched.x:0.#}, {_watched.z:0.#}) for {StallSeconds:0} s; going round and trying elsewhere.");
+        return _detour;
+    }
+}

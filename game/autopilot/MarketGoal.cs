@@ -1,0 +1,127 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// Earns the coins the dome's steps ask for, once the other goals have nothing to do: gathers wood and stone
+/// the dome does not need, fills the market's stall with surplus stone and sells surplus wood (or whatever the
+/// panel takes) at the market building, standing still on its rug until the panel opens.
+/// </summary>
+public sealed class MarketGoal : IAutopilotGoal
+{
+    public const string CoinName = "Coin";
+    // The way round the building: its distance from the building's middle, the turn per waypoint, the cone
+    // in front from which the rug can be walked to straight, and how near a waypoint counts as reached.
+    public const float OrbitRadius = 4f;
+    public const float TurnStep = 45f;
+    public const float FrontAngle = 35f;
+    public const float OrbitArrive = 0.8f;
+
+    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", NotBehindTheMarket);
+
+    public bool Wants(IslandAutopilot bot)
+    {
+        if (MarketPlace.instance is null) return false;
+        if (CoinsWanted(bot) > 0) return true;
+        // A visit that found nothing left to sell leaves the panel up; close it so the other goals can walk.
+        OpenPanel()?.Close();
+        return false;
+    }
+
+    public Vector2 Steer(IslandAutopilot bot)
+    {
+        var place = MarketPlace.instance!;
+        var panel = OpenPanel();
+        if (panel is not null)
+        {
+            SellSurplus(bot, panel);
+            panel.Close();
+            return Vector2.zero;
+        }
+        var building = place.transform;
+        if (Stall(place) is { } stall && Surplus(bot, stall.materialTaker.steps[0].needs[0].relatedMaterial.name) >= stall.materialRequest)
+            return Go(bot, building, stall.transform.position, onto: false);
+        if (HasSaleable(bot)) return Go(bot, building, building.TransformPoint(LevelTemplate.MarketStandPoint), onto: true);
+        if (!_gather.Wants(bot)) return Vector2.zero;
+        var target = _gather.Target!.transform.position;
+        var step = Around(bot, building, target, onto: false);
+        return step == target ? _gather.Steer(bot) : bot.WalkTo(step, null, OrbitArrive);
+    }
+
+    private static Vector2 Go(IslandAutopilot bot, Transform building, Vector3 goal, bool onto)
+    {
+        var step = Around(bot, building, goal, onto);
+        return step == goal ? bot.WalkTo(goal) : bot.WalkTo(step, null, OrbitArrive);
+    }
+
+    // Trees and rocks close behind the building are left alone: the way to them and back is round the counter.
+    public static bool NotBehindTheMarket(InteractableObject farmable)
+    {
+        if (MarketPlace.instance is not { } place) return true;
+        var local = place.transform.InverseTransformPoint(farmable.transform.position);
+        return local.z > 0f || IslandAutopilot.Flat(local).magnitude > OrbitRadius + 4f;
+    }
+
+    /// <summary>The coins asked by the dome's current and later steps that the bot does not hold yet.</summary>
+    public static int CoinsWanted(IslandAutopilot bot)
+    {
+        var site = bot.site;
+        if (site.completed) return 0;
+        int asked = 0;
+        for (int i = site.currentStep; i < site.steps.Length; i++)
+            foreach (var need in site.steps[i].needs)
+                if (need.relatedMaterial.name == CoinName) asked += need.amount;
+        return asked - bot.Held(CoinName);
+    }
+
+    /// <summary>Units of the material the bot holds beyond what the dome's current step asks.</summary>
+    public static int Surplus(IslandAutopilot bot, string material) => bot.Held(material) - bot.Wanted(material);
+
+    private static MarketManagerUI? OpenPanel()
+    {
+        var ui = Varne.uiManager.uiManager.Instance;
+        if (ui?.marketManagerUI is MarketManagerUI plain && plain.IsOpen) return plain;
+        if (ui?.marketUpgradedManagerUI is MarketManagerUI upgraded && upgraded.IsOpen) return upgraded;
+        return null;
+    }
+
+    private static void SellSurplus(IslandAutopilot bot, MarketManagerUI panel)
+    {
+        for (int i = 0; i < panel.exchanges.Count; i++)
+        {
+            var offer = panel.exchanges[i];
+            while (CoinsWanted(bot) > 0 && offer.buttonSell.enabled && Surplus(bot, offer.gameMaterial.name) >= offer.quantity)
+                panel.SellItems(i);
+        }
+    }
+
+    private static bool HasSaleable(IslandAutopilot bot)
+    {
+        var ui = Varne.uiManager.uiManager.Instance;
+        if (ui?.marketManagerUI is not MarketManagerUI panel) return false;
+        foreach (var offer in panel.exchanges)
+            if (Surplus(bot, offer.gameMaterial.name) >= offer.quantity) return true;
+        return false;
+    }
+
+    private static Market? Stall(MarketPlace place)
+    {
+        var site = place.materialTaker;
+        if (site is null || !site.activeInHierarchy) return null;
+        return site.GetComponent<Market>();
+    }
+
+    // The counter stands in the way of a straight walk past the building: circle it at a safe distance towards
+    // the side the goal lies on, an eighth of a turn at a time. The rug is only ever walked onto from the front.
+    private static Vector3 Around(IslandAutopilot bot, Transform building, Vector3 goal, bool onto)
+    {
+        var local = IslandAutopilot.Flat(building.InverseTransformPoint(bot.Position));
+        var goalLocal = IslandAutopilot.Flat(building.InverseTransformPoint(goal));
+        float angle = Angle(local), goalAngle = Angle(goalLocal);
+        float diff = (goalAngle - angle + 540f) % 360f - 180f;
+        bool near = local.magnitude < OrbitRadius + 1.5f;
+        if (MathF.Abs(diff) <= FrontAngle || (!near && !onto)) return goal;
+        float next = (angle + MathF.Sign(diff) * MathF.Min(MathF.Abs(diff), TurnStep)) * Mathf.Deg2Rad;
+        return building.TransformPoint(new Vector3(MathF.Sin(next), 0f, MathF.Cos(next)) * OrbitRadius);
+    }
+
+    private static float Angle(Vector3 local) => MathF.Atan2(local.x, local.z) * Mathf.Rad2Deg;
+}

@@ -1,0 +1,98 @@
+using Engine.UI;
+using Varne.Tools;
+using Varne.uiManager;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// A market panel: fixed offers that each take a quantity of one material and pay one coin. An offer can be
+/// pressed only while the inventory holds its quantity; the panel slides in and out between two points.
+/// </summary>
+public partial class MarketManagerUI : CachedReferences, IuiMarketManager
+{
+    public const string SellEventPrefix = "SellItem ";
+    public const float SlideTime = 0.3f;
+    public const float PulseScale = 0.8f;
+    public const float PulseTime = 0.1f;
+
+    public GameMaterial coinGameMaterial = null!;
+    public List<Exchange> exchanges = new();
+    public Sprite? enable;
+    public Sprite? disable;
+    public Sprite? enableItem;
+    public Sprite? disableItem;
+    public Font? fontEnable;
+    public Font? fontDisable;
+    public Button? exitButton;
+    public Transform tHide = null!;
+    public Transform tShow = null!;
+    public GameObject Panel = null!;
+
+    /// <summary>The label colours that go with the two fonts.</summary>
+    public Color fontColorEnable = Color.white;
+    public Color fontColorDisable = new(0.62f, 0.62f, 0.62f);
+
+    private int _slideTweenID;
+
+    protected override void OnEnable() => UpdateInfoButtons();
+
+    public void UpdateInfoButtons()
+    {
+        var manager = MaterialManager.instance;
+        for (int i = 0; i < exchanges.Count; i++)
+        {
+            var offer = exchanges[i];
+            int stock = manager?.GetInventoryItem(offer.gameMaterial)?.amount ?? 0;
+            ShowAvailable(offer, stock >= offer.quantity);
+        }
+        RefreshSelection();
+    }
+
+    public void SellItems(int material)
+    {
+        var offer = exchanges[material];
+        Pulse(offer.buttonSell.transform);
+        var manager = MaterialManager.instance!;
+        bool sold = manager.Remove(offer.gameMaterial, offer.quantity);
+        if (sold) manager.Modify(coinGameMaterial, 1, false, null, false);
+        UpdateInfoButtons();
+        // Only a sale that took place is reported: a press that found the stock short sold nothing.
+        if (sold) Analytics.NewProgressionEvent(ProgressionStatus.Complete, SellEventPrefix + material, 0);
+    }
+
+    public void OpenMarket()
+    {
+        Slide(tShow);
+        OnOpened();
+    }
+
+    public void CloseMarket()
+    {
+        Slide(tHide);
+        OnClosed();
+    }
+
+    public void CloseUIMarket() => MyGameObject.SetActive(false);
+
+    private void ShowAvailable(Exchange offer, bool available)
+    {
+        offer.buttonSell.enabled = available;
+        if (offer.buttonSell.image is { } image) image.sprite = available ? enable : disable;
+        offer.request.sprite = offer.reward.sprite = available ? enableItem : disableItem;
+        offer.text.font = (available ? fontEnable : fontDisable)!;
+        offer.text.color = available ? fontColorEnable : fontColorDisable;
+    }
+
+    private void Slide(Transform to)
+    {
+        Tweens.Kill(_slideTweenID);
+        _slideTweenID = Tweens.Move(Panel.transform, to.position, SlideTime).SetEase(Ease.InBack);
+    }
+
+    private static void Pulse(Transform button)
+    {
+        Tweens.Kill(button.gameObject);
+        button.localScale = Vector3.one;
+        Tweens.Scale(button, PulseScale, PulseTime).SetLoops(2, LoopType.Yoyo);
+    }
+}

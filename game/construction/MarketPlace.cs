@@ -1,0 +1,70 @@
+using Varne.uiManager;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// The market building. Standing still in front of it for a second opens the market panel, once per visit;
+/// the area expansion switches it to its upgraded look, panel and stall.
+/// </summary>
+public class MarketPlace : InteractableArea
+{
+    /// <summary>The current run's MarketPlace, kept in the runtime's services.</summary>
+    public static MarketPlace? instance
+    {
+        get => Runtime.Current.Services.Get<MarketPlace>();
+        set => Runtime.Current.Services.Set(value);
+    }
+
+    public GameObject? buildPast;
+    public GameObject? characterPast;
+    public GameObject? buildFuture;
+    public GameObject? characterFuture;
+    public GameObject? materialTaker;
+    public bool upgraded;
+
+    private Action? _openMarket;
+
+    protected override void Awake()
+    {
+        if (instance is not null && !instance.IsDestroyed && instance != this)
+        {
+            Destroy(MyGameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var visitor = other.GetComponentInParent<Player>();
+        if (visitor is null) return;
+        player = visitor;
+        if (visitor.movement.character.rb.velocity != Vector3.zero || OnCollisionWithPlayer) return;
+        TimeWaitToDoAction(_openMarket ??= OpenMarket);
+        OnCollisionWithPlayer = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(GameTags.playerTag)) return;
+        CancelTimeToDoAction();
+        OnCollisionWithPlayer = false;
+    }
+
+    public void OpenMarket() => uiManager.Instance?.OpenMarketPanel(upgraded);
+
+    public void UpgradeMarket()
+    {
+        buildPast?.SetActive(false);
+        characterPast?.SetActive(false);
+        buildFuture?.SetActive(true);
+        characterFuture?.SetActive(true);
+        materialTaker?.SetActive(true);
+        upgraded = true;
+    }
+}

@@ -1,0 +1,20 @@
+namespace BubbleIsle;
+
+public static partial class LevelLayoutReader
+{
+    // The list is optional: an island without it has no enemies.
+    private static LevelEnemyLayout[] ReadEnemies(string file, LayoutEntry root)
+    {
+        if (!root.Has("enemies")) return [];
+        var enemies = new List<LevelEnemyLayout>();
+        int index = 0;
+        foreach (var element in root.Array("enemies", allowEmpty: true).EnumerateArray())
+        {
+            var entry = new LayoutEntry(file, $"enemies entry {index++}", element);
+            string name = entry.String("kind");
+            var kind = EnemyKind.Find(name) ?? throw entry.Fail($"names the enemy kind \"{name}\"; the kinds are {EnemyKind.Names}");
+            enemies.Add(new LevelEnemyLayout(kind, entry.Vector("position"), entry.OptionalFloat("yaw", 0f)));
+        }
+        return enemies.ToArray();
+    }
+}

@@ -1,8 +1,0 @@
-namespace Game.Tests;
-
-/// <summary>Tests that create runtimes share the engine's static facades and the save facade: they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RuntimeCollection
-{
-    public const string Name = "Runtime";
-}

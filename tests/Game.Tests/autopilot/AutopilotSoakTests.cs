@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using BubbleIsle;
+using Varne.uiManager;
+using Xunit.Abstractions;
+
+namespace Game.Tests.autopilot;
+
+/// <summary>The soak runs alone, so the memory it reads is its own.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SoakCollection
+{
+    public const string Name = "Soak";
+}
+
+/// <summary>
+/// The bot plays the island from a fresh save for ten simulated minutes (set BUBBLEISLE_SOAK_MINUTES for the
+/// long form, e.g. 120): nothing throws, nothing logs an error beyond the ones the game logs by design, the
+/// memory stays flat after the warm-up, and the save brings back the progress it made.
+/// </summary>
+[Collection(SoakCollection.Name)]
+public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
+{
+    public const string MinutesVariable = "BUBBLEISLE_SOAK_MINUTES";
+    private const int FramesPerMinute = 3600;
+    private const int WarmUpMinutes = 2;
+    private const long ManagedGrowthAllowed = 4L << 20;
+    private const long ResidentGrowthAllowed = 48L << 20;
+
+    // Facing a rock before the pickaxe is unlocked says so as an error, by design.
+    private static readonly string[] s_expectedErrors = ["Tool not unlocked!"];
+
+    private readonly GameWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_bot_plays_on_without_errors_or_growing_memory_and_the_save_keeps_its_progress()
+    {
+        int minutes = SoakMinutes();
+        Boot(() => SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(int.MaxValue, 0)));
+        var clock = Stopwatch.StartNew();
+
+        _world.Frames(WarmUpMinutes * FramesPerMinute);
+        var warm = Memory();
+        _world.Frames((minutes - WarmUpMinutes) * FramesPerMinute);
+        var end = Memory();
+        var bot = Object.FindObjectOfType<IslandAutopilot>()!;
+        var progress = Progress();
+
+        output.WriteLine($"{minutes * FramesPerMinute} frames in {clock.Elapsed.TotalSeconds:0.0} s; managed {warm.managed >> 10} KB after the warm-up, {end.managed >> 10} KB at the end; " +
+            $"resident {warm.resident >> 20} MB, then {end.resident >> 20} MB; dome stage {progress.stage}, stalls {bot.stalls}");
+
+        Assert.DoesNotContain(_world.Log.Entries, e => e.type == LogType.Exception || (e.type == LogType.Error && !s_expectedErrors.Contains(e.message)));
+        Assert.True(progress.stage >= 2, $"the bot stopped at dome stage {progress.stage}");
+        Assert.InRange(end.managed - warm.managed, long.MinValue, ManagedGrowthAllowed);
+        Assert.InRange(end.resident - warm.resident, long.MinValue, ResidentGrowthAllowed);
+
+        _world.Restart();
+        Boot(() => BootScene.RegisterScenes());
+        _world.Seconds(BubbleNexus.CutSceneDelay + BubbleNexus.GrowTime + 0.5f);
+        Assert.Equal(progress, Progress());
+    }
+
+    private static int SoakMinutes() =>
+        int.TryParse(Environment.GetEnvironmentVariable(MinutesVariable), out int minutes) && minutes > WarmUpMinutes ? minutes : 10;
+
+    private static (long managed, long resident) Memory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        using var process = Process.GetCurrentProcess();
+        return (managed, process.WorkingSet64);
+    }
+
+    // What a player would call progress: the dome's stage and step, what the step still asks, what is held.
+    private static (int stage, int step, string needs, string held) Progress()
+    {
+        var site = BubbleNexus.instance!.materialTaker;
+        string needs = string.Join(",", site.steps[site.currentStep].needs.Select(n => n.amount));
+        string held = string.Join(",", MaterialManager.instance!.visualInventory.Select(i => i.relatedMaterial.name + "=" + i.amount));
+        return (BubbleNexus.instance.currenExpansion, site.currentStep, needs, held);
+    }
+
+    private void Boot(Action registerGame)
+    {
+        BubbleNexus.instance = null;
+        uiManager.Instance = null;
+        SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
+        registerGame();
+        SceneManager.LoadScene(BootScene.BuildIndex);
+        _world.Frames(2);
+    }
+}

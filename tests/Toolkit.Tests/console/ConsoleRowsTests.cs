@@ -1,0 +1,142 @@
+using Toolkit.Tests.debugger;
+using Varne;
+
+namespace Toolkit.Tests.console;
+
+public sealed class ConsoleRowsTests
+{
+    private const string Trace = "   at Game.Tree.Hit() in /src/Tree.cs:line 7";
+    private static readonly Color Dark = new(0.13f, 0.13f, 0.13f, 1f);
+
+    [Fact]
+    public void Each_message_becomes_a_row_with_its_icon_and_location_and_the_rows_alternate_their_background()
+    {
+        using var rig = new OverlayRig();
+        var console = rig.console;
+        console.CleanAllLogs();
+        bool dark = console.showLogBackground;
+        console.LogMessageReceived("chopped", "", LogType.Log);
+        console.LogMessageReceived("no tool", Trace, LogType.Warning);
+        console.LogMessageReceived("broke", Trace, LogType.Exception);
+        var rows = console.elements;
+        Assert.Equal(["chopped", "no tool<size=18>\n(Tree.cs:7)</size>", "broke<size=18>\n(Tree.cs:7)</size>"], rows.Select(r => r.text.text));
+        Assert.Equal([rows[0].logSrite, rows[0].warningSprite, rows[0].errorSprite], rows.Select(r => r.image.sprite));
+        Assert.Equal([dark, !dark, dark], rows.Select(r => r.background.color == Dark));
+        Assert.Equal(Trace, rows[1].trace);
+        Assert.All(rows, r => Assert.Same(console, r.console));
+    }
+
+    [Fact]
+    public void A_row_without_a_trace_opens_the_popup_with_the_no_trace_text()
+    {
+        using var rig = new OverlayRig();
+        rig.console.LogMessageReceived("plain", "", LogType.Log);
+        rig.console.elements[^1].ShowTrace();
+        rig.Frames(30);
+        Assert.True(rig.console.traceLog.gameObject.activeSelf);
+        Assert.StartsWith("Can't reach stack trace", rig.console.traceLog.text.text);
+        Assert.Equal(0.6f, rig.console.traceLog.background.alpha, 3);
+        rig.console.traceLog.HideTraceLog();
+        rig.Frames(10);
+        Assert.False(rig.console.traceLog.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_filtered_group_hides_new_rows_of_its_kind_only_and_shows_them_again_when_switched_back()
+    {
+        using var rig = new OverlayRig();
+        var console = rig.console;
+        console.CleanAllLogs();
+        var warnings = console.GetComponentsInChildren<SwitchLogVisibility>(includeInactive: true)[1];
+        warnings.Switch(1);
+        console.LogMessageReceived("careful", "", LogType.Warning);
+        console.LogMessageReceived("fine", "", LogType.Log);
+        Assert.False(console.showingWarnings);
+        Assert.Equal([false, true], console.elements.Select(r => r.shown));
+        Assert.Equal(1, console.logList.ShownCount);
+        warnings.Switch(1);
+        Assert.True(console.elements[0].shown);
+        Assert.Equal(2, console.logList.ShownCount);
+        Assert.Equal(1f, warnings.canvasGroup!.alpha);
+    }
+
+    [Fact]
+    public void Errors_slide_in_the_bar_unless_the_console_is_on_screen_and_switching_to_the_console_hides_it()
+    {
+        using var rig = new OverlayRig();
+        var bar = rig.overlay.errorNotification;
+        rig.console.LogMessageReceived("first", "", LogType.Assert);
+        Assert.True(bar.IsShown);
+        Assert.Equal("first", bar.text.text);
+        rig.Frames(20);
+        Assert.Equal(0f, bar.container.anchoredPosition.y, 2);
+
+        rig.overlay.ShowDebugger();
+        rig.overlay.SetActiveWindow(0);
+        Assert.False(bar.IsShown);
+        rig.console.LogMessageReceived("second", "", LogType.Error);
+        Assert.False(bar.IsShown);
+        Assert.Equal("first", bar.text.text);
+    }
+
+    [Fact]
+    public void Tapping_the_bar_opens_the_console()
+    {
+        using var rig = new OverlayRig();
+        rig.console.LogMessageReceived("oops", "", LogType.Error);
+        rig.overlay.errorNotification.ClickError();
+        Assert.True(rig.overlay.showing);
+        Assert.Equal(0, rig.overlay.currentWindow);
+        Assert.False(rig.overlay.errorNotification.IsShown);
+    }
+
+    [Fact]
+    public void A_message_logged_on_another_thread_becomes_a_row_on_the_next_frame()
+    {
+        using var rig = new OverlayRig();
+        int before = rig.console.elements.Count;
+        var worker = new Thread(() => Debug.Log("from a worker"));
+        worker.Start();
+        worker.Join();
+        Assert.Equal(before, rig.console.elements.Count);
+        rig.Frames(1);
+        Assert.Equal("from a worker", rig.console.elements[^1].text.text);
+    }
+
+    [Fact]
+    public void Clearing_destroys_every_row()
+    {
+        using var rig = new OverlayRig();
+        rig.console.LogMessageReceived("a", "", LogType.Log);
+        var row = rig.console.elements[^1];
+        rig.console.CleanAllLogs();
+        rig.Frames(1);
+        Assert.Empty(rig.console.elements);
+        Assert.True(row.IsDestroyed);
+        Assert.Equal(0f, rig.console.logList.ContentHeight);
+    }
+
+    [Fact]
+    public void Thousands_of_rows_keep_only_those_in_view_in_the_list_and_the_view_follows_the_newest()
+    {
+        using var rig = new OverlayRig();
+        rig.overlay.OpenConsole();
+        for (int i = 0; i < 3000; i++) rig.console.LogMessageReceived("row " + i, "", LogType.Log);
+        rig.Frames(2);
+        var list = rig.console.logList;
+        int active = rig.console.elements.Count(r => r.gameObject.activeInHierarchy);
+        Assert.InRange(active, 1, 40);
+        Assert.Equal(active + 1, list.content.childCount);
+        Assert.Equal(list.ActiveCount, active);
+        Assert.True(rig.console.elements[^1].gameObject.activeInHierarchy);
+        Assert.False(rig.console.elements[0].gameObject.activeInHierarchy);
+
+        // Scrolled to the top, the first rows show and the newest do not; a new row does not pull the view down.
+        list.content.anchoredPosition = Vector2.zero;
+        rig.Frames(1);
+        rig.console.LogMessageReceived("newest", "", LogType.Log);
+        rig.Frames(1);
+        Assert.True(rig.console.elements[0].gameObject.activeInHierarchy);
+        Assert.False(rig.console.elements[^1].gameObject.activeInHierarchy);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Varne;
+
+/// <summary>The console's severity icons, drawn once: a grey dot for logs, a yellow triangle for warnings, a red disc for errors.</summary>
+public sealed class LogIcons
+{
+    private static LogIcons? s_shared;
+
+    public readonly Sprite log, warning, error;
+
+    private LogIcons()
+    {
+        log = Sprite.Create("log-icon", 32, 32).Circle(new Vector2(16f, 16f), 9f, new Color(0.75f, 0.78f, 0.82f, 1f));
+        warning = Sprite.Create("warning-icon", 32, 32).Polygon(new Color(1f, 0.8f, 0.25f, 1f),
+            new Vector2(16f, 30f), new Vector2(31f, 3f), new Vector2(1f, 3f));
+        error = Sprite.Create("error-icon", 32, 32).Circle(new Vector2(16f, 16f), 14f, new Color(0.95f, 0.3f, 0.28f, 1f));
+    }
+
+    public static LogIcons Shared => s_shared ??= new LogIcons();
+}

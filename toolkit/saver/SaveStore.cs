@@ -1,0 +1,41 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Varne.Saver;
+
+/// <summary>
+/// One run's save state: the live store, the facade's switches and tag, and the file's key, buffers and
+/// cipher. It lives in the runtime's services, so two runs never share a store or a save in progress.
+/// </summary>
+public sealed class SaveStore
+{
+    internal bool InstantSave;
+    internal string? CurrentTag;
+    internal DataSave? SaveData;
+
+    // Stored keys are made once per key and tag: sites save every need on every delivery tick, and
+    // building key + "_" + tag each time would allocate on every one of those frames.
+    internal readonly Dictionary<string, Dictionary<string, string>> FullKeys = new(StringComparer.Ordinal);
+
+    internal string Key = Saver.DEFAULT_KEY;
+    internal int FilesWritten;
+    internal string? SavingOffReason;
+
+    // The plain stream, its writer and the cipher output are kept between saves: the game saves every few
+    // seconds, and fresh buffers each time would be most of what a running game allocates.
+    internal readonly MemoryStream Plain = new();
+    internal readonly BinaryWriter PlainWriter;
+    internal byte[] CipherBuffer = [];
+
+    internal Func<DES> CreateCipher = DES.Create;
+    internal bool? CipherWorks;
+    internal DES? Des;
+    internal byte[]? DesKey;
+    internal string? KeyBytesFor;
+    internal byte[] KeyBytes = [];
+
+    public SaveStore() => PlainWriter = new BinaryWriter(Plain, new UTF8Encoding(false), leaveOpen: true);
+
+    /// <summary>The current runtime's store, made on first use.</summary>
+    public static SaveStore Current => Runtime.Current.Services.GetOrAdd<SaveStore>();
+}
