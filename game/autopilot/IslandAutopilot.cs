@@ -43,6 +43,7 @@ public partial class IslandAutopilot : Behaviour
     {
         AddGoal(new DomeDeliveryGoal());
         AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
+        AddGoal(new PickupGoal());
         AddGoal(new MarketGoal());
         AddGoalFirst(new EnemyGoal());
     }

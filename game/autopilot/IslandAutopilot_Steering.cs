@@ -27,16 +27,21 @@ public partial class IslandAutopilot
     {
         var from = Position;
         var desired = to.normalized;
-        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask);
+        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask | GameLayers.SceneryMask);
         for (int i = 0; i < count; i++)
         {
             var other = _near[i];
             if (other == goal || other.isTrigger) continue;
-            var away = Flat(from - other.transform.position);
+            // Scenery (a hut, a bush) is wide: steer by its nearest face, not its middle, and go round it on the
+            // side of the line to the goal the bot already stands on, so a goal straight behind it cannot pin the
+            // bot to the wall (on the line itself, the one handedness holds until the bot is off it).
+            bool wide = other.gameObject.layer == GameLayers.Scenery;
+            var away = Flat(from - (wide ? other.bounds.ClosestPoint(from) : other.transform.position));
             float distance = away.magnitude;
             if (distance < 0.01f || distance > AvoidRadius) continue;
             var side = Vector3.Cross(Vector3.up, away / distance);
-            if (Vector3.Dot(side, desired) < 0f) side = -side;
+            var towards = wide ? Lateral(Flat(from - other.transform.position), desired) : desired;
+            if (Vector3.Dot(side, towards) < 0f) side = -side;
             float weight = (AvoidRadius - distance) / AvoidRadius * 2f;
             desired += (away / distance * 0.5f + side) * weight;
         }
@@ -44,6 +49,8 @@ public partial class IslandAutopilot
     }
 
     public static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
+    private static Vector3 Lateral(Vector3 offset, Vector3 along) => offset - along * Vector3.Dot(offset, along);
 
     public static Vector2 Steer(Vector3 to)
     {

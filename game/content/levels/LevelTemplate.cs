@@ -32,6 +32,7 @@ public sealed partial class LevelTemplate
         WireUpgrades(root.GetComponentInChildren<BubbleNexus>()!, market);
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
         BuildEnemies(root.transform);
+        BuildAmbient(root.transform);
         return root;
     }
 
