@@ -26,6 +26,9 @@ public class LevelLayoutSpreadTests
             Assert.All(copy, o => Assert.Null(o.id));
             Assert.Equal(layout.objects.Select(o => o.kind), copy.Select(o => o.kind));
         }
+        Assert.Equal(4 * layout.decorations.Length, spread.decorations.Length);
+        Assert.Equal(4 * layout.collectables.Length, spread.collectables.Length);
+        Assert.Equal(layout.pickups, spread.pickups);
         Assert.Same(layout, layout.Spread(1));
         Assert.Throws<ArgumentOutOfRangeException>(() => layout.Spread(0));
     }
