@@ -5,6 +5,9 @@ public partial class IslandAutopilot
 {
     private readonly Collider[] _near = new Collider[16];
 
+    /// <summary>Solid buildings the bot walks round as it does round trees and rocks (their layer is not the trees').</summary>
+    public readonly List<Collider> obstacles = new();
+
     public Vector3 Position => player.transform.position;
 
     /// <summary>The flat distance from the player to <paramref name="point"/>.</summary>
@@ -44,6 +47,22 @@ public partial class IslandAutopilot
             if (Vector3.Dot(side, towards) < 0f) side = -side;
             float weight = (AvoidRadius - distance) / AvoidRadius * 2f;
             desired += (away / distance * 0.5f + side) * weight;
+        }
+        // Close to the goal the way is clear: a goal beside a wall (the machine's collection zone) must be reachable.
+        if (to.magnitude < AvoidRadius) return Steer(desired);
+        foreach (var block in obstacles)
+        {
+            if (!block.enabled || !block.gameObject.activeInHierarchy) continue;
+            var away = Flat(from - block.bounds.ClosestPoint(from));
+            float distance = away.magnitude;
+            if (distance < 0.01f || distance > AvoidRadius) continue;
+            var normal = away / distance;
+            // Slide along a wall rather than push into it: a push into a wall holds the player fast by friction.
+            float into = Vector3.Dot(desired, normal);
+            if (into < 0f) desired -= normal * (into * 1.2f);
+            var side = Vector3.Cross(Vector3.up, normal);
+            if (Vector3.Dot(side, desired) < 0f) side = -side;
+            desired += (normal * 0.5f + side) * ((AvoidRadius - distance) / AvoidRadius * 2f);
         }
         return Steer(desired);
     }
