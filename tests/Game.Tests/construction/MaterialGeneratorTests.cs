@@ -80,6 +80,30 @@ public class MaterialGeneratorTests
     }
 
     [Fact]
+    public void A_full_machine_levelled_up_before_its_stack_is_collected_restarts_at_the_collection()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(30);
+        rig.World.Seconds(4f);
+        Assert.False(rig.Machine.working);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+        Assert.Equal(32, rig.Machine.StackLimitLevel);
+        Assert.False(rig.Machine.working);
+
+        rig.IntoCollector();
+        rig.World.Seconds(1.2f);
+        Assert.Equal(30, rig.Stock("WoodenPlank"));
+        Assert.True(rig.Machine.working);
+        Assert.False(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+        Assert.False(rig.Machine.animMachine.GetBool(MaterialGenerator.StopBool));
+        rig.World.Seconds(6f);
+        Assert.True(rig.Stock("WoodenPlank") > 30);
+    }
+
+    [Fact]
     public void An_item_collected_while_it_hops_to_the_stack_is_never_laid_down_or_credited_again()
     {
         using var rig = new MachineRig();
