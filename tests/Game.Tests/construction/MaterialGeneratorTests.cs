@@ -144,6 +144,30 @@ public class MaterialGeneratorTests
     }
 
     [Fact]
+    public void A_restart_in_the_second_between_a_level_up_and_the_re_arming_still_re_arms_the_site_at_the_next_price()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        float end = Time.time + 4f;
+        while (!rig.Machine.materialTaker.completed && Time.time < end) rig.World.Frames(1);
+        Assert.True(rig.Machine.materialTaker.completed);
+
+        rig.Restart();
+        rig.World.Seconds(1.5f);
+
+        var site = rig.Machine.materialTaker;
+        Assert.False(site.completed);
+        Assert.False(SaveManager.LoadBool(MachineRig.LevelUpUid + MaterialTaker.CompletedSuffix));
+        Assert.True(site.interactionArea.gameObject.activeSelf);
+        Assert.Equal(20, site.steps[0].needs[0].amount);
+        Assert.Equal(20, rig.Machine.CoinRequirement);
+        Assert.Equal(1f, rig.Machine.SpeedLevel, 4);
+        Assert.Equal(32, rig.Machine.StackLimitLevel);
+    }
+
+    [Fact]
     public void The_layouts_forge_raises_the_axe_when_its_first_step_is_paid()
     {
         using var world = new GameWorld();
