@@ -60,9 +60,12 @@ public static class IslandScene
     }
 
     /// <summary>The game scene with the scripted player: completes <paramref name="steps"/> steps of the dome, then delivers <paramref name="extraWood"/> wood.</summary>
-    public static void BuildWithAutopilot(int steps, int extraWood)
+    /// <param name="copies">How many times the island's trees and rocks repeat over a larger island (see <see cref="LevelLayoutSpread"/>).</param>
+    public static void BuildWithAutopilot(int steps, int extraWood, int copies = 1)
     {
-        Build(null!);
+        var content = GameContent.Load();
+        var layout = LevelLayoutReader.Load(Path.Combine(LevelsFolder, FirstLevelFile), content);
+        Last = BuildParts(content, new LevelTemplate(layout.Spread(copies), content));
         var parts = Last!;
         var pilot = new GameObject("Autopilot").AddComponent<IslandAutopilot>();
         pilot.player = parts.player;
