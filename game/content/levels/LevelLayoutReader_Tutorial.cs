@@ -3,9 +3,11 @@ namespace BubbleIsle;
 public static partial class LevelLayoutReader
 {
     public const float DefaultMarkerHeight = 2.8f;
+    /// <summary>What a tutorial place calls the island's portal.</summary>
+    public const string PortalId = "portal";
 
     // Each place is either a position or the id of something the layout holds (a tree or rock, a site, the
-    // market), so markers follow the objects when they move.
+    // market, the portal), so markers follow the objects when they move.
     private static LevelTutorialLayout? ReadTutorial(LayoutEntry root, LevelLayout layout)
     {
         if (!root.Has("tutorial")) return null;
@@ -55,6 +57,7 @@ public static partial class LevelLayoutReader
             if (site.id == id) return site.position;
         foreach (var plot in layout.buildings.foodPlots)
             if (plot.id == id) return plot.position;
+        if (id == PortalId && layout.portal is { } portal) return portal.position;
         if (layout.market is { } market && market.id == id)
             return market.position + Quaternion.Euler(0f, market.yaw, 0f) * LevelTemplate.MarketStandPoint;
         return null;

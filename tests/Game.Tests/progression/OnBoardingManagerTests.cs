@@ -177,6 +177,21 @@ public class OnBoardingManagerTests
     }
 
     [Fact]
+    public void Leaving_the_first_island_takes_the_arrows_away_and_keeps_the_state()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 7);
+        Assert.True(TutorialRig.ArrowShown(tutorial));
+
+        LevelManager.instance!.NextLevel();
+        world.Frames(5);
+        Assert.Equal(1, OnBoardingManager.LevelInPlay);
+        Assert.False(TutorialRig.ArrowShown(tutorial));
+        Assert.Empty(tutorial.arrowPoints);
+        Assert.Equal(7, tutorial.onBoardingState);
+    }
+
+    [Fact]
     public void A_second_manager_removes_itself()
     {
         using var world = new GameWorld();

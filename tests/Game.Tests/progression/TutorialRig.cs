@@ -14,11 +14,8 @@ public static class TutorialRig
         uiManager.Instance = null;
         OnBoardingManager.instance = null;
         LevelManager.instance = null;
-        SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ =>
-        {
-            if (levelIndex > 0) new GameObject("LevelManager").AddComponent<LevelManager>().lvlActual = levelIndex;
-            IslandScene.Build(null!);
-        });
+        if (levelIndex > 0) SaveManager.SaveInt(LevelManager.LvlActualKey, levelIndex, "");
+        SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, IslandScene.Build);
         SceneManager.LoadScene(IslandScene.BuildIndex);
         world.Frames(2);
         return OnBoardingManager.instance!;
