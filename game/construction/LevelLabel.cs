@@ -13,7 +13,7 @@ public class LevelLabel : CachedReferences
 
     protected override void Start()
     {
-        int counter = SaveManager.HasKey(CounterKey, "") ? SaveManager.LoadInt(CounterKey, "") : 0;
+        int counter = SaveManager.LoadIntInRange(CounterKey, 0, int.MaxValue - 1, 0, "");
         label.text = "Level " + (counter + 1);
     }
 }

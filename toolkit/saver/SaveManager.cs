@@ -69,6 +69,12 @@ public static partial class SaveManager
                 Debug.LogError("The save file " + Saver.filePath + " is left untouched: without the DES cipher it cannot be read, and saving is off.");
             return new DataSave();
         }
+        if (Directory.Exists(Saver.filePath))
+        {
+            Saver.TurnSavingOff("the save file " + Saver.filePath + " is a folder, so no save can be read or written there");
+            Debug.LogError("The save file " + Saver.filePath + " is a folder, not a file. It is left untouched and saving is off for this run.");
+            return new DataSave();
+        }
         try
         {
             return Saver.Load();
@@ -91,7 +97,7 @@ public static partial class SaveManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Saver.TurnSavingOff("the unreadable save file could not be moved aside");
+            Saver.TurnSavingOff("the unreadable save file " + path + " could not be moved aside");
             Debug.LogError("The save file " + path + " could not be read (" + problem + ") nor moved aside (" + e.Message +
                            "). Saving is off for this run so that it is not overwritten.");
         }
