@@ -41,18 +41,20 @@ public static partial class Debug
     {
         string message = $"{exception.GetType().Name}: {exception.Message}";
         string stackTrace = exception.StackTrace ?? "";
-        if (Repeats.Suppress(message, stackTrace)) return;
+        if (Repeats.Suppress(Runtime.LogTarget, message, stackTrace)) return;
         Write(LogType.Exception, message, stackTrace);
     }
 
-    private static void Write(LogType type, string message, string? stackTrace = null)
+    private static void Write(LogType type, string message, string? stackTrace = null) => Write(type, message, stackTrace, Runtime.LogTarget);
+
+    private static void Write(LogType type, string message, string? stackTrace, Runtime? target)
     {
         stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
         if (echoToConsole && (echoPlainLogs || type != LogType.Log)) Echo(line);
         WriteToFile(line);
-        Runtime.LogTarget?.Log.Raise(message, stackTrace, type);
+        target?.Log.Raise(message, stackTrace, type);
     }
 
     // A terminal that is gone (a closed pipe) must not stop the game either.

@@ -60,7 +60,7 @@ internal sealed class SaveStreamReader
     }
 
     /// <summary>The longest string read: save keys and values are short, so a longer one is damage.</summary>
-    public const int MaxStringBytes = 64 * 1024;
+    public const int MaxStringBytes = 1024 * 1024;
 
     public string ReadString()
     {

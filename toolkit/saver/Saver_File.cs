@@ -26,7 +26,10 @@ public static partial class Saver
     /// </summary>
     internal static byte[] ReadSaveBytes(string path)
     {
-        long size = new FileInfo(path).Length;
+        // A link is judged by what it finally points at: its own size is only the length of the target's name.
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+        long size = info.Length;
         if (size == 0) throw new SaveFormatException("The save file is empty, or is not a regular file.");
         if (size > MaxFileBytes) throw TooLarge(size);
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
@@ -53,7 +56,7 @@ public static partial class Saver
         for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = filePath + ".unreadable-" + stamp + "-" + n;
         try
         {
-            File.Move(filePath, target);
+            SaveStore.Current.MoveFile(filePath, target);
         }
         catch
         {
