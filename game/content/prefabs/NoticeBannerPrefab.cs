@@ -2,10 +2,12 @@ using Engine.UI;
 
 namespace BubbleIsle;
 
-/// <summary>The notice line at the very bottom of the screen, below every other banner.</summary>
+/// <summary>The notice line near the bottom of the screen, above the console's error bar and the autopilot banner.</summary>
 public static class NoticeBannerPrefab
 {
     private const int SortingOrder = 30;
+    private const float BottomGap = 128f;
+    private const float Height = 64f;
     private static readonly Color Plate = new(0.45f, 0.08f, 0.06f, 0.85f);
 
     public static NoticeBanner Build()
@@ -23,9 +25,8 @@ public static class NoticeBannerPrefab
         var panel = RectTransform.Create("Plate", rect);
         panel.anchorMin = new Vector2(0f, 0f);
         panel.anchorMax = new Vector2(1f, 0f);
-        panel.pivot = new Vector2(0.5f, 0f);
-        panel.anchoredPosition = Vector2.zero;
-        panel.sizeDelta = new Vector2(0f, 40f);
+        panel.anchoredPosition = new Vector2(0f, BottomGap + Height / 2f);
+        panel.sizeDelta = new Vector2(0f, Height);
         var image = panel.gameObject.AddComponent<Image>();
         image.color = Plate;
         image.raycastTarget = false;
@@ -35,7 +36,7 @@ public static class NoticeBannerPrefab
         labelRect.anchorMax = Vector2.one;
         labelRect.sizeDelta = new Vector2(-24f, 0f);
         var label = labelRect.gameObject.AddComponent<Engine.UI.Text>();
-        label.fontSize = 22;
+        label.fontSize = 26;
         label.color = Color.white;
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
