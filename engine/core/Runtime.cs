@@ -72,8 +72,6 @@ public sealed partial class Runtime : IDisposable
         Animators = new AnimatorSystem();
         Visibility = new VisibilitySystem();
         Rendering = new RenderWorld();
-        // A log file that failed before this run began is still this run's problem to show.
-        if (Debug.logFileProblem is { } problem) Notices.Post(problem);
     }
 
     /// <summary>Makes this runtime the one the static facades read (for code that juggles two).</summary>

@@ -1,8 +1,8 @@
 namespace Engine;
 
 // The log file. A disk that fills up or a file that vanishes must never take the game down: the first
-// failure is reported once (terminal, this run's notices), the file is closed, and the game logs on
-// without it.
+// failure is reported once (on the terminal, and on screen through every run's notices), the file is
+// closed, and the game logs on without it.
 public static partial class Debug
 {
     private static readonly Lock _fileLock = new();
@@ -71,7 +71,6 @@ public static partial class Debug
         string problem = $"The log file {path} cannot be written ({e.Message}); the game goes on without it.";
         _fileProblem = problem;
         Echo("Error: " + problem);
-        Runtime.LogTarget?.Notices.Post(problem);
     }
 
     // A writer whose last flush failed throws again when disposed; the file is dropped either way.

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// One run's notices for the player: problems the game plays on through but that the player must know
-/// about, such as a log file or a save that cannot be written. Each text is kept once; any thread may post.
+/// about, such as a save that cannot be written, and the process's log file once it fails (the log is
+/// shared by every run). Each text is kept once; any thread may post.
 /// </summary>
 public sealed class Notices
 {
@@ -11,7 +12,7 @@ public sealed class Notices
     private int _version;
 
     /// <summary>Grows whenever a new notice arrives, so a display refreshes only then.</summary>
-    public int version => Volatile.Read(ref _version);
+    public int version => Volatile.Read(ref _version) + (Debug.logFileProblem is null ? 0 : 1);
 
     public void Post(string text)
     {
@@ -26,6 +27,7 @@ public sealed class Notices
     /// <summary>The notices so far, oldest first.</summary>
     public string[] ToArray()
     {
-        lock (_lock) return _texts.ToArray();
+        string? log = Debug.logFileProblem;
+        lock (_lock) return log is null || _texts.Contains(log) ? _texts.ToArray() : [log, .. _texts];
     }
 }

@@ -82,8 +82,9 @@ public partial class MaterialTaker : CachedReferences
         for (int i = 0; i < steps.Length; i++)
         for (int j = 0; j < steps[i].needs.Length; j++)
         {
+            // Never below 0; a re-armed site (a machine's next level) may ask more than its first price.
             int asked = steps[i].needs[j].amount;
-            steps[i].needs[j].amount = SaveManager.LoadIntInRange(NeedKey(i, j), 0, asked, asked, "");
+            steps[i].needs[j].amount = SaveManager.LoadIntInRange(NeedKey(i, j), 0, int.MaxValue, asked, "");
         }
         interactionArea.gameObject.SetActive(!completed);
         mtInfo.MyGameObject.SetActive(!completed);

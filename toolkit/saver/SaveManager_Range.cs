@@ -18,6 +18,15 @@ public static partial class SaveManager
         return used;
     }
 
+    /// <summary>The float saved under the key, brought into [min, max]; not a number gives <paramref name="fallback"/>. Warns as <see cref="LoadIntInRange"/>.</summary>
+    public static float LoadFloatInRange(string key, float min, float max, float fallback, string tag = "")
+    {
+        if (!SaveData.floatSave.TryGetValue(FullKey(key, tag), out float stored)) return fallback;
+        float used = float.IsNaN(stored) ? fallback : Math.Clamp(stored, min, Math.Max(min, max));
+        if (!used.Equals(stored)) WarnOutOfRange(key, tag, stored.ToString(System.Globalization.CultureInfo.InvariantCulture), used.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return used;
+    }
+
     /// <summary>The vector saved under the key when every axis is a finite number within ±<paramref name="limit"/>; otherwise <paramref name="fallback"/>, with a warning.</summary>
     public static Vector3 LoadVector3InRange(string key, float limit, Vector3 fallback, string tag = "")
     {

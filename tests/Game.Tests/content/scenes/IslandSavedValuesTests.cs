@@ -10,6 +10,7 @@ public class IslandSavedValuesTests
     private const string Wood = "121b7af7-0886-4175-b834-e711e143aea0";
     private const string DomeSite = "bca436db-bb6f-4593-9452-ff089778c7e7";
     private const string Dome = "fc877451-73e6-4025-aff9-2b6abf3da1c9";
+    private const string Sawmill = "653a4aeb-4cea-4733-add9-6cde31917439";
 
     public static TheoryData<string, int, string> OutOfRange => new()
     {
@@ -17,11 +18,13 @@ public class IslandSavedValuesTests
         { Axe + "level", -4, "0" },
         { DomeSite + "step", -1, "0" },
         { DomeSite + "step", 999, "3" },
-        { DomeSite + "step 0need 0", 1_000_000_000, "10" },
+        { DomeSite + "step 0need 0", -7, "0" },
         { Dome, 99, "4" },
         { Dome, -3, "0" },
         { Wood, -5, "0" },
         { "Player Level", -2, "0" },
+        { Sawmill + "(StackLimitLevel)", 2_000_000_000, "200" },
+        { Sawmill + "(CoinRequirement)", -5, "10" },
     };
 
     [Theory]
