@@ -50,6 +50,26 @@ public sealed class DebugTests : IDisposable
     }
 
     [Fact]
+    public void The_log_file_stops_at_its_size_limit_with_one_closing_line()
+    {
+        string path = Path.Combine(_run.Folder, "log.txt");
+        try
+        {
+            Debug.OpenLogFile(path, maxBytes: 1000);
+            for (int i = 0; i < 100; i++) Debug.Log($"line {i:000} " + new string('x', 40));
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.InRange(new FileInfo(path).Length, 900, 1200);
+        Assert.Equal("The log reached its size limit; later lines are left out.", lines[^1]);
+        Assert.Single(lines, l => l.StartsWith("The log reached"));
+    }
+
+    [Fact]
     public void An_exception_thrown_every_frame_is_logged_once_a_second_with_its_count()
     {
         new GameObject("Thrower").AddComponent<Thrower>();
