@@ -100,6 +100,27 @@ public class SaveFileGuardTests : SaveFolderTest
     }
 
     [Fact]
+    public void A_save_that_fails_on_a_full_disk_keeps_the_last_save_and_leaves_no_partial_file()
+    {
+        // Every write to /dev/full fails as a full disk does; the save's temporary file is sent there.
+        if (!OperatingSystem.IsLinux()) return;
+        SaveManager.SaveInt("a", 5);
+        SaveManager.SaveAll();
+        byte[] good = File.ReadAllBytes(SavePath);
+        File.CreateSymbolicLink(SavePath + ".tmp", "/dev/full");
+
+        SaveManager.SaveInt("a", 6);
+        SaveManager.SaveAll();
+
+        Assert.Equal(good, File.ReadAllBytes(SavePath));
+        Assert.Equal(["save.dat"], Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName));
+        Assert.StartsWith("Error while saving file: No space left on device", Assert.Single(Log.Of(LogType.Error)));
+        Assert.Contains(Runtime.Notices.ToArray(), n => n.StartsWith("Saving failed (No space left on device"));
+        SaveManager.SaveAll();
+        Assert.Equal(6, Saver.Load().intSave["a_"]);
+    }
+
+    [Fact]
     public void A_store_too_large_for_the_file_is_not_written_and_the_last_save_stays()
     {
         SaveManager.SaveInt("a", 5);
