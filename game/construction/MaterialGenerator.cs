@@ -110,6 +110,8 @@ public partial class MaterialGenerator : InteractableArea
         StackLimitLevel = SaveManager.LoadIntInRange(stackKey, StartStackLimit, StartStackLimit + StackLimitStep * MaxLevelUps, StartStackLimit, "");
         CoinRequirement = SaveManager.LoadIntInRange(coinKey, StartCoinRequirement, StartCoinRequirement + CoinStep * MaxLevelUps, StartCoinRequirement, "");
         Invoke(StartWorking, StartDelay);
+        // Saved as paid means the game stopped in the second between a level-up and the re-arming of its site.
+        if (materialTaker.completed) Invoke(RearmSite, RearmDelay);
     }
 
     // The dome may have upgraded the machine during the start delay, so the material is chosen only now.
