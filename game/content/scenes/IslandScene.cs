@@ -53,6 +53,7 @@ public static class IslandScene
         MaterialsHudPrefab.Build(content.materials);
         MaterialFlightsPrefab.Build();
         var ui = IslandUiPrefab.Build(cameras, game);
+        FeedbackPrefab.Build();
         if (level.layout.market is { } market) MarketPanelPrefab.Build(ui, market);
         // The level manager clones level templates once it exists; until then the scene places the first one.
         var island = Object.Instantiate(level.prefab);
