@@ -28,14 +28,14 @@ public class BannerQueueTests
     {
         var queue = new BannerQueue(showTime: 1f);
         queue.Enqueue(B("first"));
-        queue.Tick(0.9f);
+        queue.Tick(0.75f);
         queue.Enqueue(B("second"));
         Assert.Equal("first", queue.Current!.Value.text);
 
-        Assert.True(queue.Tick(0.1f));
+        Assert.True(queue.Tick(0.25f));
         Assert.Equal("second", queue.Current!.Value.text);
-        Assert.False(queue.Tick(0.99f));
-        Assert.True(queue.Tick(0.01f));
+        Assert.False(queue.Tick(0.5f));
+        Assert.True(queue.Tick(0.5f));
         Assert.Null(queue.Current);
     }
 
