@@ -41,12 +41,14 @@ public static class FeedbackPrefab
         strip.anchorMin = new Vector2(0f, 1f);
         strip.anchorMax = new Vector2(1f, 1f);
         strip.pivot = new Vector2(0.5f, 1f);
-        strip.offsetMin = new Vector2(MaterialsHudPrefab.RowsRight + 20f, -(IslandUiPrefab.InfoPanelBottom + 16f + BannerHeight));
-        strip.offsetMax = new Vector2(-28f, -(IslandUiPrefab.InfoPanelBottom + 16f));
+        float left = MaterialsHudPrefab.RowsRight + 20f, right = 28f;
+        strip.anchoredPosition = new Vector2((left - right) * 0.5f, -(IslandUiPrefab.InfoPanelBottom + 16f));
+        strip.sizeDelta = new Vector2(-(left + right), BannerHeight);
 
         var plate = RectTransform.Create("Banner", strip);
         plate.anchorMin = plate.anchorMax = plate.pivot = new Vector2(0.5f, 1f);
         plate.sizeDelta = new Vector2(600f, BannerHeight);
+        plate.anchoredPosition = Vector2.zero;
         var image = plate.gameObject.AddComponent<Image>();
         image.color = Plate;
         image.raycastTarget = false;
