@@ -80,14 +80,14 @@ internal static class ShaderSources
             vec2 f = abs(fract(cell) - 0.5);
             float joint = smoothstep(0.43, 0.48, max(f.x, f.y));
             float checker = mod(floor(cell.x) + floor(cell.y), 2.0);
-            vec3 tiles = mix(c * (0.93 + 0.07 * checker), c * vec3(0.6, 0.76, 0.78), joint);
+            vec3 tiles = mix(c * (0.95 + 0.05 * checker), c * vec3(0.8, 0.88, 0.9), joint);
             float ring = abs(fract(d / 5.0 + 0.5) - 0.5) * 5.0;
             float spoke = d > 1.2 ? d * abs(sin(atan(rel.y, rel.x) * 4.0)) * 0.25 : 9.0;
             float path = min(ring, spoke);
-            float onPath = 1.0 - smoothstep(0.34, 0.42, path);
-            float edge = (1.0 - smoothstep(0.42, 0.5, path)) - onPath;
+            float onPath = 1.0 - smoothstep(0.24, 0.3, path);
+            float edge = (1.0 - smoothstep(0.3, 0.38, path)) - onPath;
             vec3 stone = mix(c, vec3(1.0, 0.97, 0.9), 0.6);
-            return mix(mix(tiles, c * vec3(0.55, 0.7, 0.72), edge), stone, onPath);
+            return mix(mix(tiles, c * vec3(0.7, 0.8, 0.82), edge), stone, onPath);
         }
         #endif
 
