@@ -6,10 +6,16 @@ namespace BubbleIsle;
 /// </summary>
 public sealed class GatherGoal : IAutopilotGoal
 {
+    /// <summary>A target that gives nothing this long while the bot stands at it (another one in the way) is given up.</summary>
+    public const float StuckTime = 4f;
+
     private readonly List<InteractableObject> _farmables = new();
+    private readonly HashSet<InteractableObject> _givenUp = new();
     private readonly Func<IslandAutopilot, string, bool> _wants;
     private readonly Func<InteractableObject, bool>? _where;
     private InteractableObject? _target;
+    private float _lastGain;
+    private int _lastHeld;
 
     /// <param name="wants">Whether a material is worth gathering now; by default, what the dome's step lacks.</param>
     /// <param name="where">Whether a tree or rock may be gone to at all; by default, every one.</param>
@@ -30,6 +36,8 @@ public sealed class GatherGoal : IAutopilotGoal
         if (_farmables.Count == 0) FindFarmables();
         if (_target is null || !Usable(bot, _target)) _target = Nearest(bot);
         if (_target is null) return false;
+        GiveUpWhenStuck(bot);
+        if (_target is null) return false;
         bot.phase = IslandAutopilot.Phase.Gather;
         return true;
     }
@@ -41,6 +49,19 @@ public sealed class GatherGoal : IAutopilotGoal
         return bot.DistanceTo(point) > IslandAutopilot.ChopDistance
             ? bot.WalkTo(point, target.farmableMaterial!.col, 0f)
             : bot.Lean(point);
+    }
+
+    private void GiveUpWhenStuck(IslandAutopilot bot)
+    {
+        var target = _target!;
+        int held = bot.Held(target.itemDrawFeel!.material.name);
+        bool atTarget = bot.DistanceTo(target.transform.position) <= IslandAutopilot.ChopDistance;
+        if (held != _lastHeld || !atTarget) _lastGain = Time.time;
+        _lastHeld = held;
+        if (Time.time - _lastGain < StuckTime) return;
+        _givenUp.Add(target);
+        _lastGain = Time.time;
+        _target = Nearest(bot);
     }
 
     private void FindFarmables()
@@ -67,7 +88,7 @@ public sealed class GatherGoal : IAutopilotGoal
         float bestDistance = float.MaxValue;
         foreach (var farmable in _farmables)
         {
-            if (farmable.IsDestroyed || !Usable(bot, farmable)) continue;
+            if (farmable.IsDestroyed || _givenUp.Contains(farmable) || !Usable(bot, farmable)) continue;
             float d = (farmable.transform.position - bot.Position).sqrMagnitude;
             if (d >= bestDistance) continue;
             bestDistance = d;

@@ -41,11 +41,22 @@ public partial class IslandAutopilot : Behaviour
 
     protected override void Awake()
     {
+        var machine = new MachineGoal();
+        var feed = new FeedWorkerGoal();
+        AddGoal(new MachineExitGoal(machine, machine, feed));
         AddGoal(new DomeDeliveryGoal());
-        AddGoal(new GatherGoal(where: MarketGoal.NotBehindTheMarket));
+        AddGoal(feed);
+        AddGoal(new GatherGoal(where: MayGatherAt));
+        AddGoal(new PickupGoal());
+        // The market before the machine: the coins the dome asks are earned first, then the planks are collected.
         AddGoal(new MarketGoal());
+        AddGoal(machine);
         AddGoalFirst(new EnemyGoal());
     }
+
+    /// <summary>Trees and rocks the bot goes to: none behind the market's counter or the machine's yard.</summary>
+    public static bool MayGatherAt(InteractableObject farmable) =>
+        MarketGoal.NotBehindTheMarket(farmable) && MachineGoal.NotBehindTheMachine(farmable);
 
     protected override void LateUpdate()
     {

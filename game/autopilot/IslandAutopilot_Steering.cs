@@ -5,6 +5,9 @@ public partial class IslandAutopilot
 {
     private readonly Collider[] _near = new Collider[16];
 
+    /// <summary>Solid buildings the bot walks round as it does round trees and rocks (their layer is not the trees').</summary>
+    public readonly List<Collider> obstacles = new();
+
     public Vector3 Position => player.transform.position;
 
     /// <summary>The flat distance from the player to <paramref name="point"/>.</summary>
@@ -27,23 +30,46 @@ public partial class IslandAutopilot
     {
         var from = Position;
         var desired = to.normalized;
-        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask);
+        int count = Physics.OverlapSphereNonAlloc(from, AvoidRadius, _near, GameLayers.InteractableMask | GameLayers.SceneryMask);
         for (int i = 0; i < count; i++)
         {
             var other = _near[i];
             if (other == goal || other.isTrigger) continue;
-            var away = Flat(from - other.transform.position);
+            // Scenery (a hut, a bush) is wide: steer by its nearest face, not its middle, and go round it on the
+            // side of the line to the goal the bot already stands on, so a goal straight behind it cannot pin the
+            // bot to the wall (on the line itself, the one handedness holds until the bot is off it).
+            bool wide = other.gameObject.layer == GameLayers.Scenery;
+            var away = Flat(from - (wide ? other.bounds.ClosestPoint(from) : other.transform.position));
             float distance = away.magnitude;
             if (distance < 0.01f || distance > AvoidRadius) continue;
             var side = Vector3.Cross(Vector3.up, away / distance);
-            if (Vector3.Dot(side, desired) < 0f) side = -side;
+            var towards = wide ? Lateral(Flat(from - other.transform.position), desired) : desired;
+            if (Vector3.Dot(side, towards) < 0f) side = -side;
             float weight = (AvoidRadius - distance) / AvoidRadius * 2f;
             desired += (away / distance * 0.5f + side) * weight;
+        }
+        // Close to the goal the way is clear: a goal beside a wall (the machine's collection zone) must be reachable.
+        if (to.magnitude < AvoidRadius) return Steer(desired);
+        foreach (var block in obstacles)
+        {
+            if (!block.enabled || !block.gameObject.activeInHierarchy) continue;
+            var away = Flat(from - block.bounds.ClosestPoint(from));
+            float distance = away.magnitude;
+            if (distance < 0.01f || distance > AvoidRadius) continue;
+            var normal = away / distance;
+            // Slide along a wall rather than push into it: a push into a wall holds the player fast by friction.
+            float into = Vector3.Dot(desired, normal);
+            if (into < 0f) desired -= normal * (into * 1.2f);
+            var side = Vector3.Cross(Vector3.up, normal);
+            if (Vector3.Dot(side, desired) < 0f) side = -side;
+            desired += (normal * 0.5f + side) * ((AvoidRadius - distance) / AvoidRadius * 2f);
         }
         return Steer(desired);
     }
 
     public static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
+    private static Vector3 Lateral(Vector3 offset, Vector3 along) => offset - along * Vector3.Dot(offset, along);
 
     public static Vector2 Steer(Vector3 to)
     {

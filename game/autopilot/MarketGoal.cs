@@ -15,7 +15,7 @@ public sealed class MarketGoal : IAutopilotGoal
     public const float FrontAngle = 35f;
     public const float OrbitArrive = 0.8f;
 
-    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", NotBehindTheMarket);
+    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", IslandAutopilot.MayGatherAt);
 
     public bool Wants(IslandAutopilot bot)
     {

@@ -112,12 +112,15 @@ public partial class BubbleNexus : InteractableArea
         uiManager.Instance?.DisableInfoPanel();
     }
 
-    // Buildings of earlier stages are upgraded again on every call.
+    /// <summary>Every stage reached so far switches its buildings to their upgraded form, again on every call.</summary>
     public void UpgradeBuildings()
     {
         for (int k = 0; k <= currenExpansion && k < levelExpansions.Count; k++)
         {
-            foreach (var market in levelExpansions[k].marketPlace) market.UpgradeMarket();
+            var stage = levelExpansions[k];
+            foreach (var machine in stage.materialGenerators) machine.UpgradeGenerator();
+            foreach (var plot in stage.foodGenerators) plot.UpgradeGenerator();
+            foreach (var market in stage.marketPlace) market.UpgradeMarket();
         }
     }
 

@@ -5,5 +5,7 @@ namespace BubbleIsle;
 public sealed class LevelExpansion
 {
     public float targetExpansion = 1f;
+    public List<MaterialGenerator> materialGenerators = new();
+    public List<FoodGenerator> foodGenerators = new();
     public List<MarketPlace> marketPlace = new();
 }

@@ -8,4 +8,8 @@ public sealed partial record LevelLayout(
     LevelGroundLayout ground,
     LevelDomeLayout dome,
     LevelSiteLayout[] sites,
-    LevelObjectLayout[] objects);
+    LevelObjectLayout[] objects)
+{
+    /// <summary>Machines, food plots and forges; none unless the file places some.</summary>
+    public LevelBuildingsLayout buildings { get; init; } = LevelBuildingsLayout.None;
+}

@@ -32,7 +32,8 @@ public static partial class LevelLayoutReader
     {
         var root = new LayoutEntry(file, "the file", rootElement);
         var sites = ReadSites(file, root.Array("sites"), content);
-        var objects = ReadObjects(file, rootElement, root);
+        var buildings = ReadBuildings(file, root, sites, content);
+        var objects = ReadObjects(file, rootElement, root, buildings);
         var market = ReadMarket(root, sites, content);
         var ground = root.Entry("ground");
         var layout = new LevelLayout(
@@ -40,12 +41,13 @@ public static partial class LevelLayoutReader
             root.Positive("islandRadius"),
             root.Vector("playerStart"),
             new LevelGroundLayout(ground.Color("grass"), ground.Color("upgraded"), ground.Color("sand"), ground.Color("sea")),
-            ReadDome(root.Entry("dome"), sites, objects, market),
+            ReadDome(root.Entry("dome"), sites, objects, buildings, market),
             sites,
-            objects) { market = market };
+            objects) { buildings = buildings, market = market };
         if (market is not null && market.stall == layout.dome.site)
             throw root.Fail($"the site \"{market.stall.id}\" cannot be both the dome's site and the market's stall");
         layout = layout with { enemies = ReadEnemies(file, root) };
+        layout = ReadAmbient(file, root, layout, content);
         return layout;
     }
 

@@ -4,7 +4,8 @@ namespace BubbleIsle;
 
 public static partial class LevelLayoutReader
 {
-    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelMarketLayout? market)
+    private static LevelDomeLayout ReadDome(LayoutEntry dome, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelBuildingsLayout buildings,
+        LevelMarketLayout? market)
     {
         string siteId = dome.String("site");
         var site = System.Array.Find(sites, s => s.id == siteId)
@@ -15,7 +16,7 @@ public static partial class LevelLayoutReader
             var stage = dome.Nested($"stage {stages.Count}", element);
             var upgrades = stage.Strings("upgrades");
             foreach (var id in upgrades)
-                if (id != market?.id) CheckUpgradable(stage, id, sites, objects);
+                if (id != market?.id) CheckUpgradable(stage, id, sites, objects, buildings);
             stages.Add(new LevelStageLayout(stage.Positive("targetExpansion"), upgrades));
         }
         // Stage 0 is the start; each completed step of the dome's site reaches the next one.
@@ -25,15 +26,17 @@ public static partial class LevelLayoutReader
     }
 
     // Machines, food plots and markets are what a stage upgrades; anything else a stage names is refused.
-    private static void CheckUpgradable(LayoutEntry stage, string id, LevelSiteLayout[] sites, LevelObjectLayout[] objects)
+    private static void CheckUpgradable(LayoutEntry stage, string id, LevelSiteLayout[] sites, LevelObjectLayout[] objects, LevelBuildingsLayout buildings)
     {
+        if (System.Array.Exists(buildings.machines, m => m.id == id) || System.Array.Exists(buildings.foodPlots, p => p.id == id)) return;
+        if (System.Array.Exists(buildings.forges, f => f.id == id)) throw stage.Fail($"upgrades \"{id}\", a forge: a forge has no upgraded form");
         var placed = System.Array.Find(objects, o => o.id == id);
         if (placed is not null) throw stage.Fail($"upgrades \"{id}\", a {placed.kind.name}: trees and rocks change by the dome's reach, not by a stage");
         if (System.Array.Exists(sites, s => s.id == id)) throw stage.Fail($"upgrades \"{id}\", a delivery site: only buildings can be upgraded by a stage");
         throw stage.Fail($"upgrades \"{id}\", which no building of the layout has");
     }
 
-    private static LevelObjectLayout[] ReadObjects(string file, JsonElement rootElement, LayoutEntry root)
+    private static LevelObjectLayout[] ReadObjects(string file, JsonElement rootElement, LayoutEntry root, LevelBuildingsLayout buildings)
     {
         var objects = new List<LevelObjectLayout>();
         if (root.Has("objects"))
@@ -46,7 +49,7 @@ public static partial class LevelLayoutReader
         {
             int index = 0;
             foreach (var element in root.Array("rings", allowEmpty: true).EnumerateArray())
-                LayRing(new LayoutEntry(file, Label("rings", element, index++), element), objects);
+                LayRing(new LayoutEntry(file, Label("rings", element, index++), element), objects, buildings);
         }
         return objects.ToArray();
     }
@@ -58,8 +61,9 @@ public static partial class LevelLayoutReader
         return new LevelObjectLayout(id, Kind(entry), entry.Vector("position"), entry.OptionalFloat("yaw", 0f), entry.OptionalInt("seed", 0));
     }
 
-    // A ring spaces its objects evenly round the dome's centre, every other one a little further out so it reads as a wood, not a fence.
-    private static void LayRing(LayoutEntry ring, List<LevelObjectLayout> objects)
+    // A ring spaces its objects evenly round the dome's centre, every other one a little further out so it reads as a wood, not a fence;
+    // it leaves out those that would stand in a building's clearing.
+    private static void LayRing(LayoutEntry ring, List<LevelObjectLayout> objects, LevelBuildingsLayout buildings)
     {
         var kind = Kind(ring);
         int count = ring.Int("count");
@@ -74,6 +78,7 @@ public static partial class LevelLayoutReader
             float angle = phase + i * MathF.Tau / count;
             float r = radius + (i % 2 == 0 ? 0f : stagger);
             var at = centre + new Vector3(MathF.Sin(angle) * r, 0f, MathF.Cos(angle) * r);
+            if (buildings.Clears(at)) continue;
             objects.Add(new LevelObjectLayout(null, kind, at, (seed + i) * 47 % 360, seed + i));
         }
     }

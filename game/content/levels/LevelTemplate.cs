@@ -27,11 +27,13 @@ public sealed partial class LevelTemplate
         var ground = BuildGround(root.transform);
         var sites = new MaterialTaker[layout.sites.Length];
         for (int i = 0; i < sites.Length; i++) sites[i] = BuildSite(root.transform, layout.sites[i]);
+        var buildings = BuildBuildings(root.transform, sites);
         var market = BuildMarket(root.transform, sites);
-        BuildDome(root.transform, ground, sites[Array.IndexOf(layout.sites, layout.dome.site)]);
+        BuildDome(root.transform, ground, sites[Array.IndexOf(layout.sites, layout.dome.site)], buildings);
         WireUpgrades(root.GetComponentInChildren<BubbleNexus>()!, market);
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
         BuildEnemies(root.transform);
+        BuildAmbient(root.transform);
         return root;
     }
 

@@ -5,7 +5,7 @@ public sealed partial class LevelTemplate
     public const string DomeTag = "Dome";
     public static readonly Color DomeColour = new(0.55f, 0.95f, 1f, 0.22f);
 
-    private void BuildDome(Transform parent, Material ground, MaterialTaker site)
+    private void BuildDome(Transform parent, Material ground, MaterialTaker site, Buildings buildings)
     {
         var dome = layout.dome;
         var root = Child(parent, "BubbleNexus", dome.position);
@@ -25,7 +25,7 @@ public sealed partial class LevelTemplate
         nexus.anim = DomeWatch.Build(site.transform);
         nexus.groundMaterial = ground;
         nexus.boxCollider = site.GetComponent<BoxCollider>();
-        foreach (var stage in dome.stages) nexus.levelExpansions.Add(new LevelExpansion { targetExpansion = stage.targetExpansion });
+        foreach (var stage in dome.stages) nexus.levelExpansions.Add(Expansion(stage, buildings));
         DomeSiteBindings.Wire(site, nexus);
     }
 }

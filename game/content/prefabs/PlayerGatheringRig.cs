@@ -29,6 +29,7 @@ public static class PlayerGatheringRig
         handTool.interactionManager = interaction;
 
         SwingAnimator.AddTo(player.anim!);
+        HarvestAnimator.AddTo(player.anim!);
     }
 
     private static HandTool BuildHandTool(Transform hand)

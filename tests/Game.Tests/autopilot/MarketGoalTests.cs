@@ -16,11 +16,15 @@ public class MarketGoalTests
         SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(int.MaxValue, 0));
         SceneManager.LoadScene(BootScene.BuildIndex);
 
+        // Walking over the dome's site on other errands pays in the coins held, so coins paid there count as earned.
+        const int asked = 10;
         int most = 0;
-        for (int i = 0; i < 60 * 600 && most < 10; i++)
+        for (int i = 0; i < 60 * 600 && most < asked; i++)
         {
             world.Frames(1);
-            most = Math.Max(most, MaterialManager.instance?.inventory["Coin"].amount ?? 0);
+            var coinNeed = BubbleNexus.instance?.materialTaker.steps[^1].needs.FirstOrDefault(n => n.relatedMaterial.name == "Coin");
+            int paid = coinNeed is null ? 0 : asked - coinNeed.amount;
+            most = Math.Max(most, (MaterialManager.instance?.inventory["Coin"].amount ?? 0) + paid);
         }
 
         Assert.True(most >= 10, $"the bot earned only {most} coins");

@@ -1,0 +1,47 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// Keeps the machine's worker fed while the dome still asks for what the machine makes: once it starves, fetches
+/// enough of the food it eats from the plot that grows it, then stands by the worker until it is full again.
+/// </summary>
+public sealed class FeedWorkerGoal : IAutopilotGoal
+{
+    public static readonly Vector3 FeedingSpot = new(0.3f, 0f, -0.5f);
+
+    private Worker? _worker;
+    private FoodGenerator? _plot;
+    private bool _feeding;
+    private float _lastLevel;
+    private float _lastChange;
+
+    public bool Wants(IslandAutopilot bot)
+    {
+        _worker = _worker is { IsDestroyed: false } ? _worker : Object.FindObjectOfType<Worker>();
+        _plot = _plot is { IsDestroyed: false } ? _plot : Object.FindObjectOfType<FoodGenerator>();
+        if (_worker is null || _plot is null || _worker.materialGenerator.currentGameMaterial is not { } product) return false;
+        if (bot.Held(product.name) >= bot.Wanted(product.name)) return false;
+        if (_worker.foodLevel >= 1f) _feeding = false;
+        else if (_worker.foodLevel <= 0f) _feeding = true;
+        return _feeding;
+    }
+
+    public Vector2 Steer(IslandAutopilot bot)
+    {
+        var worker = _worker!;
+        var food = worker.materialGenerator.upgraded ? worker.gameMaterialUpgraded : worker.gameMaterial;
+        int needed = (int)MathF.Ceiling((1f - worker.foodLevel) / Worker.FeedStep);
+        bool holding = bot.Held(food.name) >= needed;
+        bool byWorker = worker.OnCollisionWithPlayer;
+        if (worker.foodLevel != _lastLevel)
+        {
+            _lastLevel = worker.foodLevel;
+            _lastChange = Time.time;
+        }
+        // Feeding starts on entering the worker's area: one that found no food must be walked out of and in again.
+        bool stalled = byWorker && Time.time - _lastChange > 1f;
+        // At the worker with food left, stay while the feeding runs; otherwise fetch more from the plot.
+        if (!stalled && (holding || (byWorker && bot.Held(food.name) > 0)))
+            return MachineGoal.Route(bot, worker.materialGenerator, worker.transform.position + FeedingSpot);
+        return bot.WalkTo(_plot!.transform.position, null, 0.3f);
+    }
+}

@@ -1,0 +1,76 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// Runs the island's machine: pays its level-up site when the bot holds coins the dome does not need, and stands in
+/// its collection zone while the dome still asks for what it produces (planks, later gears), taking every item as it
+/// is laid down. The zone lies along the front of the stack, so the bot comes round the machine's south side.
+/// </summary>
+public sealed class MachineGoal : IAutopilotGoal
+{
+    public const string Coin = "Coin";
+    public static readonly Vector3 Approach = new(1.5f, 0f, -2.8f);
+
+    // Trees and rocks west and south of the machine are reached only through its yard.
+    public static readonly Vector3 BehindMin = new(-9f, 0f, -6f), BehindMax = new(3.3f, 0f, 3f);
+
+    private MaterialGenerator? _machine;
+    private bool _paying;
+
+    public MaterialGenerator? Machine => _machine is { IsDestroyed: false } ? _machine : _machine = Object.FindObjectOfType<MaterialGenerator>();
+
+    public bool Wants(IslandAutopilot bot)
+    {
+        if (Machine is not { currentGameMaterial: not null } machine) return false;
+        if (bot.obstacles.Count == 0) AddObstacles(bot, machine);
+        _paying = CanPay(bot, machine.materialTaker);
+        return _paying || bot.Held(machine.currentGameMaterial.name) < bot.Wanted(machine.currentGameMaterial.name);
+    }
+
+    public Vector2 Steer(IslandAutopilot bot)
+    {
+        var machine = _machine!;
+        // The level-up site stands behind the saw bench, away from the paths, so no walk pays it by accident.
+        if (_paying) return bot.WalkTo(machine.materialTaker.transform.position);
+        return Route(bot, machine, machine.materialCollector.transform.position);
+    }
+
+    /// <summary>Heads for <paramref name="target"/> near the machine, by the approach point south-east of it while the bot is still north of the stack.</summary>
+    public static Vector2 Route(IslandAutopilot bot, MaterialGenerator machine, Vector3 target)
+    {
+        var origin = machine.transform.position;
+        var approach = origin + Approach;
+        bool northOfStack = bot.Position.z > approach.z + 0.5f && bot.DistanceTo(target) > 2f;
+        if (northOfStack && bot.DistanceTo(approach) > IslandAutopilot.ArriveDistance * 2f) return bot.WalkTo(approach);
+        return bot.WalkTo(target, null, 0.2f);
+    }
+
+    /// <summary>Whether a tree or rock lies clear of the machine's yard and the ground behind it.</summary>
+    public static bool NotBehindTheMachine(InteractableObject farmable)
+    {
+        var placed = Runtime.Current.Services.GetOrAdd<PlacedMachine>();
+        if (placed.machine is null || placed.machine.IsDestroyed) placed.machine = Object.FindObjectOfType<MaterialGenerator>();
+        if (placed.machine is null) return true;
+        var local = farmable.transform.position - placed.machine.transform.position;
+        return local.x < BehindMin.x || local.x > BehindMax.x || local.z < BehindMin.z || local.z > BehindMax.z;
+    }
+
+    private static void AddObstacles(IslandAutopilot bot, MaterialGenerator machine)
+    {
+        foreach (var box in machine.GetComponentsInChildren<BoxCollider>(true))
+            if (!box.isTrigger) bot.obstacles.Add(box);
+    }
+
+    // This run's machine, found once for the gathering filter.
+    private sealed class PlacedMachine
+    {
+        public MaterialGenerator? machine;
+    }
+
+    // Coins the dome's steps still ask are kept for the dome.
+    private static bool CanPay(IslandAutopilot bot, MaterialTaker site)
+    {
+        if (site.completed || !site.ready) return false;
+        int price = site.steps[0].needs[0].amount;
+        return price > 0 && -MarketGoal.CoinsWanted(bot) >= price;
+    }
+}

@@ -1,0 +1,123 @@
+namespace BubbleIsle;
+
+public partial class MaterialGenerator
+{
+    public const float HopTime = 0.5f;
+    public const float LayTime = 0.3f;
+    public const float StepX = 0.2f, StepZ = 0.5f, StepY = 0.2f;
+    public const float RowLength = 2f;
+    public static readonly Vector3 UpgradedPlace = new(-0.4f, -0.4f, 0f);
+
+    // One per pooled item, in pool order: holds the item's callbacks so producing allocates nothing.
+    private readonly List<StackItem> _items = new();
+
+    /// <summary>Fills the pool afresh with stack limit + 2 items; the items it held vanish a second later, uncredited.</summary>
+    public void FillPoolResource(Prefab template)
+    {
+        foreach (var old in poolResource)
+        {
+            // An item on its way to the stack is dropped with the rest, never laid down or credited.
+            Tweens.Kill(old);
+            Destroy(old, 1f);
+        }
+        poolResource.Clear();
+        _items.Clear();
+        offsetX = offsetY = offsetZ = 0f;
+        AddItems(stackLimitLevel + 2, upgraded ? improvedResource : template);
+    }
+
+    public void AddToPoolResource(int resources) => AddItems(resources, upgraded ? improvedResource : resource);
+
+    public GameObject? GetFreeResource()
+    {
+        foreach (var item in poolResource)
+            if (!item.activeSelf) return item;
+        return null;
+    }
+
+    /// <summary>Hands one item to the player: a unit flies from it and one unit of the material is credited.</summary>
+    public void GetMaterial(GameObject go)
+    {
+        // Its pending hop or lay-down must not run after it has been handed over.
+        Tweens.Kill(go);
+        if (currentStack-- == 1) offsetX = offsetY = offsetZ = 0f;
+        go.GetComponent<Resource>()!.GetResource();
+        go.transform.SetPositionAndRotation(resourceSpawn.position, Quaternion.Euler(-90f, 0f, 0f));
+        MaterialManager.instance!.Modify(currentGameMaterial, 1, false, null, false);
+    }
+
+    /// <summary>The stack place after the current one, in world coordinates of the deliver area, as single-precision sums.</summary>
+    public void NextPlace()
+    {
+        var origin = deliverArea.position;
+        float candidate = offsetX - StepX;
+        if (origin.x - (origin.x + candidate) < RowLength)
+        {
+            offsetX = candidate;
+            return;
+        }
+        offsetX = 0f;
+        candidate = offsetZ - StepZ;
+        if (origin.z - (origin.z + candidate) < RowLength)
+        {
+            offsetZ = candidate;
+            return;
+        }
+        offsetZ = 0f;
+        offsetY += StepY;
+    }
+
+    private void AddItems(int count, Prefab template)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var go = Instantiate(template, resourceSpawn);
+            go.SetActive(false);
+            go.transform.localPosition = Vector3.zero;
+            poolResource.Add(go);
+            _items.Add(new StackItem(this, go));
+        }
+    }
+
+    private void Launch(GameObject go)
+    {
+        var item = _items[poolResource.IndexOf(go)];
+        item.upgradedForm = upgraded;
+        go.SetActive(true);
+        Tweens.Move(go.transform, deliverPoint.position, HopTime).OnComplete(item.layDown);
+    }
+
+    private void LayDown(StackItem item)
+    {
+        if (item.upgradedForm) transformToMove.position = deliverArea.position + UpgradedPlace;
+        else
+        {
+            NextPlace();
+            transformToMove.position = deliverArea.position + new Vector3(offsetX, offsetY, offsetZ);
+        }
+        var t = item.go.transform;
+        var q = t.rotation;
+        Tweens.Rotate(t, new Vector3(q.X - 270f, q.Y, q.Z + Random.Range(-10, 10)), LayTime);
+        Tweens.Move(t, transformToMove.position, LayTime).OnComplete(item.laid);
+    }
+
+    private void Laid(StackItem item)
+    {
+        if (materialCollector.OnCollisionWithPlayer) GetMaterial(item.go);
+    }
+
+    private sealed class StackItem
+    {
+        public readonly GameObject go;
+        public readonly Action layDown;
+        public readonly Action laid;
+        public bool upgradedForm;
+
+        public StackItem(MaterialGenerator generator, GameObject go)
+        {
+            this.go = go;
+            layDown = () => generator.LayDown(this);
+            laid = () => generator.Laid(this);
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using BubbleIsle;
+using Game.Tests.construction;
+
+namespace Game.Tests.characters;
+
+public class WorkerTests
+{
+    private sealed class Tutorial(int state) : ITutorialProgress
+    {
+        public int _onBoardingState { get; set; } = state;
+        public int arrows;
+        public void SetArrow() => arrows++;
+        public void OnBoardingNextStep(int advance) => _onBoardingState += advance;
+    }
+
+    // Single-precision steps of −0.02 from 1: the 26th tick is the first at or below 0.5, the 51st the first at or below 0.
+    [Fact]
+    public void Hunger_shows_the_panel_on_the_26th_tick_and_starves_the_worker_on_the_51st()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(25.5f);
+        Assert.False(rig.Worker.hungryWorkerPanel.gameObject.activeSelf);
+        rig.World.Seconds(1f);
+        Assert.Equal(0.48f, rig.Worker.foodLevel, 4);
+        Assert.True(rig.Worker.hungryWorkerPanel.gameObject.activeSelf);
+
+        rig.World.Seconds(24f);
+        Assert.True(rig.Worker.foodLevel > 0f);
+        Assert.True(rig.Machine.working);
+        // Each tick waits its second after the frame of the last one, so the ticks drift a frame each.
+        rig.World.Seconds(2f);
+        Assert.Equal(-0.02f, rig.Worker.foodLevel, 4);
+        Assert.True(rig.Worker.inAlert);
+        Assert.False(rig.Machine.working);
+        Assert.True(rig.Machine.animMachine.GetBool(MaterialGenerator.StopBool));
+
+        // Starved, the chain has ended: the level stays where it is.
+        rig.World.Seconds(3f);
+        Assert.Equal(-0.02f, rig.Worker.foodLevel, 4);
+        Assert.True(rig.World.Log.Count(LogType.Log, Worker.ToRedLine) > 0);
+    }
+
+    [Fact]
+    public void Before_the_tutorial_is_past_its_second_state_the_food_level_never_changes()
+    {
+        using var rig = new MachineRig();
+        TutorialProgress.manager = new Tutorial(2);
+        Varne.Saver.SaveManager.SaveInt(TutorialProgress.StateKey, 2);
+        rig.World.Seconds(60f);
+        Assert.Equal(1f, rig.Worker.foodLevel);
+        TutorialProgress.manager = null;
+    }
+
+    [Fact]
+    public void Feeding_a_starving_worker_restarts_the_machine_at_the_first_step_and_a_full_feed_restarts_one_hunger_chain()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(52.5f);
+        Assert.False(rig.Machine.working);
+        rig.Give("Food", 1);
+        rig.ToWorker();
+        rig.World.Seconds(0.4f);
+
+        Assert.Equal(0.18f, rig.Worker.foodLevel, 4);
+        Assert.True(rig.Machine.working);
+        Assert.False(rig.Worker.inAlert);
+        Assert.Equal(0, rig.Stock("Food"));
+        rig.World.Seconds(0.5f);
+        // The blink's half-cycle under way runs to its end, then the tint stays.
+        rig.World.Seconds(1f);
+        var tint = rig.Worker.hungryWorkerPanel.color;
+        rig.World.Seconds(1f);
+        Assert.Equal(tint, rig.Worker.hungryWorkerPanel.color);
+        Assert.Equal(1, rig.World.Log.Count(LogType.Log, Worker.WithoutFoodLine));
+
+        // Partly fed after starving: no hunger chain, the level stays.
+        rig.Teleport(MachineRig.Away);
+        rig.World.Seconds(3f);
+        Assert.Equal(0.18f, rig.Worker.foodLevel, 4);
+
+        // Fed to full, a hunger chain starts again; feeding to full while it runs replaces it instead of adding a second.
+        rig.Give("Food", 6);
+        rig.ToWorker();
+        rig.World.Seconds(2f);
+        Assert.Equal(1.18f, rig.Worker.foodLevel, 3);
+        Assert.Equal(1, rig.Stock("Food"));
+        rig.Teleport(MachineRig.Away);
+        rig.World.Seconds(10f);
+        Assert.True(rig.Worker.foodLevel < 1f);
+        rig.ToWorker();
+        rig.World.Seconds(0.4f);
+        Assert.True(rig.Worker.foodLevel >= 1f);
+        rig.Teleport(MachineRig.Away);
+        float before = rig.Worker.foodLevel;
+        rig.World.Seconds(5f);
+        Assert.Equal(before - 5 * 0.02f, rig.Worker.foodLevel, 3);
+    }
+
+    [Fact]
+    public void An_upgraded_worker_eats_only_the_upgraded_food()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Machine.UpgradeGenerator();
+        rig.Worker.foodLevel = 0.5f;
+        rig.Give("Food", 3);
+        rig.ToWorker();
+        rig.World.Seconds(0.5f);
+        Assert.Equal(0.5f, rig.Worker.foodLevel, 3);
+        Assert.Equal(3, rig.Stock("Food"));
+        Assert.Equal(1, rig.World.Log.Count(LogType.Log, Worker.WithoutFoodLine));
+    }
+
+    [Fact]
+    public void A_plot_hands_over_its_whole_stock_even_if_the_player_leaves_then_feeds_one_a_second()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(2.5f);
+        Assert.Equal(3, rig.Plot.Food);
+        rig.Teleport(MachineRig.PlotAt);
+        rig.Teleport(MachineRig.Away);
+        rig.World.Seconds(0.35f);
+        Assert.Equal(3, rig.Stock("Food"));
+        Assert.InRange(rig.Plot.Food, 0, 1);
+
+        rig.World.Seconds(20f);
+        Assert.Equal(10, rig.Plot.Food);
+        rig.Teleport(MachineRig.PlotAt);
+        rig.World.Seconds(1.2f);
+        int afterHandOver = rig.Stock("Food");
+        // The ten of the stock, and one a second while the player stays.
+        Assert.InRange(afterHandOver, 13, 14);
+        rig.World.Seconds(3f);
+        Assert.Equal(0, rig.Plot.Food);
+        Assert.InRange(rig.Stock("Food") - afterHandOver, 2, 4);
+    }
+}

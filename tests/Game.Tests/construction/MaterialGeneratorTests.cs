@@ -1,0 +1,183 @@
+using BubbleIsle;
+using Varne.Saver;
+
+namespace Game.Tests.construction;
+
+public class MaterialGeneratorTests
+{
+    // Rows along −x, rows along −z, layers up: 9 places in the first row, 10 in every later one; 39 then 40 a layer.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-0.8f, 0.8f)]
+    public void Stack_places_fill_rows_of_9_then_10_and_layers_of_39_then_40(float x, float z)
+    {
+        using var world = new GameWorld();
+        var machine = new GameObject("Machine").AddComponent<MaterialGenerator>();
+        machine.deliverArea = new GameObject("DeliverArea").transform;
+        machine.deliverArea.position = new Vector3(x, 0.5f, z);
+        var places = new List<(float x, float y, float z)>();
+        for (int i = 0; i < 79; i++)
+        {
+            machine.NextPlace();
+            places.Add((machine.offsetX, machine.offsetY, machine.offsetZ));
+        }
+
+        Assert.Equal(-0.2f, places[0].x, 4);
+        Assert.Equal(-1.8f, places[8].x, 4);
+        Assert.Equal((0f, 0f), (places[9].x, places[9].y));
+        Assert.Equal(-0.5f, places[9].z, 4);
+        Assert.Equal(-1.5f, places[38].z, 4);
+        Assert.Equal(-1.8f, places[38].x, 4);
+        Assert.Equal((0f, 0f), (places[39].x, places[39].z));
+        Assert.Equal(0.2f, places[39].y, 4);
+        Assert.Equal(0.2f, places[78].y, 4);
+        Assert.Equal(-1.5f, places[78].z, 4);
+        Assert.Equal(-1.8f, places[78].x, 4);
+    }
+
+    [Fact]
+    public void A_fresh_machine_saves_its_defaults_and_fills_a_pool_of_limit_plus_two_inactive_items()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+
+        Assert.Equal(0.8f, SaveManager.LoadFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix));
+        Assert.Equal(30, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix));
+        Assert.Equal(10, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
+        Assert.Equal(0.8f, rig.Machine.anim.speed);
+        Assert.Equal(32, rig.Machine.poolResource.Count);
+        Assert.True(rig.Machine.working);
+        Assert.Equal(0, rig.ActiveItems);
+    }
+
+    [Fact]
+    public void Production_stops_at_the_limit_keeps_the_pool_invariant_and_a_collection_hands_over_all_and_restarts_it()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(30);
+        rig.World.Seconds(4f);
+
+        Assert.Equal(30, rig.Machine.currentStack);
+        Assert.Equal(30, rig.ActiveItems);
+        Assert.Equal(32, rig.Machine.poolResource.Count);
+        Assert.False(rig.Machine.working);
+        Assert.True(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+        Assert.True(rig.Machine.animMachine.GetBool(MaterialGenerator.StopBool));
+
+        rig.IntoCollector();
+        Assert.True(rig.Machine.working);
+        rig.World.Seconds(1.2f);
+        Assert.Equal(30, rig.Stock("WoodenPlank"));
+        Assert.Equal(0, rig.ActiveItems);
+        Assert.False(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+
+        // Standing in the zone, each item laid down is handed over at once, and never again.
+        rig.World.Seconds(10f);
+        Assert.InRange(rig.Stock("WoodenPlank"), 33, 37);
+        Assert.InRange(rig.ActiveItems, 0, 1);
+        Assert.Equal(rig.ActiveItems, rig.Machine.currentStack);
+    }
+
+    [Fact]
+    public void An_item_collected_while_it_hops_to_the_stack_is_never_laid_down_or_credited_again()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(1);
+        rig.IntoCollector();
+        Assert.Equal(1, rig.Stock("WoodenPlank"));
+        Assert.Equal(0, rig.Machine.currentStack);
+
+        // Long enough for its hop and lay-down to have ended, short of the next production moment.
+        rig.World.Seconds(0.9f);
+        Assert.Equal(1, rig.Stock("WoodenPlank"));
+        Assert.Equal(0, rig.Machine.currentStack);
+        Assert.Equal(0, rig.ActiveItems);
+    }
+
+    [Fact]
+    public void Paying_the_site_levels_up_speed_limit_pool_and_price_and_rearms_the_site_a_second_later()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+
+        Assert.Equal(1f, rig.Machine.SpeedLevel, 4);
+        Assert.Equal(32, rig.Machine.StackLimitLevel);
+        Assert.Equal(34, rig.Machine.poolResource.Count);
+        Assert.Equal(20, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
+        Assert.Equal(1f, SaveManager.LoadFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix), 4);
+        Assert.Equal(32, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix));
+        var site = rig.Machine.materialTaker;
+        Assert.False(site.completed);
+        Assert.Equal(20, site.steps[0].needs[0].amount);
+        Assert.Equal(20, SaveManager.LoadInt(site.NeedKey(0, 0)));
+        Assert.Equal(1, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
+        Assert.Equal(0, rig.Stock("Coin"));
+    }
+
+    [Fact]
+    public void The_layouts_forge_raises_the_axe_when_its_first_step_is_paid()
+    {
+        using var world = new GameWorld();
+        var player = GameScene.Player(world, MachineRig.Away);
+        const string forge = "\"forges\": [ { \"id\": \"forge\", \"position\": [6, 0, 4], \"site\": \"forge-site\" } ], ";
+        const string forgeSite = "{ \"id\": \"forge-site\", \"uid\": \"5a1e0c1d-0000-4000-8000-0000000000a3\", \"position\": [6, 0, 1], \"steps\": [ "
+            + "{ \"levelNeeded\": 0, \"needs\": [ { \"material\": \"Iron\", \"amount\": 2 } ] }, "
+            + "{ \"levelNeeded\": 0, \"needs\": [ { \"material\": \"Iron\", \"amount\": 2 } ] } ] }, ";
+        string json = MachineRig.Layout.Replace("\"machines\":", forge + "\"machines\":").Replace("\"sites\": [", "\"sites\": [ " + forgeSite);
+        Object.Instantiate(new LevelTemplate(LevelLayoutReader.Parse(json, "forge.json", world.Content), world.Content).prefab);
+        world.Frames(1);
+        MaterialManager.instance!.Modify(world.Content.Material("Iron"), 2, false, null, true);
+        player.rb.position = player.transform.position = new Vector3(6f, 0f, 1f);
+        world.Seconds(3f);
+
+        Assert.Equal(2, player.toolManager!.GetInventoryTool(InteractionManager.InteractionType.Chop)!.level);
+        Assert.Equal(1, player.toolManager.GetInventoryTool(InteractionManager.InteractionType.Mine)!.level);
+    }
+
+    [Fact]
+    public void Leaving_the_level_deletes_the_machine_keys_and_its_site_keys()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        var site = rig.Machine.materialTaker;
+        SaveManager.SaveInt(site.NeedKey(0, 0), 4);
+        SaveManager.SaveInt(site.uid + MaterialTaker.StepSuffix, 0);
+
+        LevelManager.onLevelComplete?.Invoke();
+
+        foreach (var suffix in new[] { MaterialGenerator.SpeedSuffix, MaterialGenerator.StackLimitSuffix, MaterialGenerator.CoinSuffix })
+            Assert.False(SaveManager.HasKey(MachineRig.MachineUid + suffix));
+        Assert.False(SaveManager.HasKey(site.NeedKey(0, 0)));
+        Assert.False(SaveManager.HasKey(site.uid + MaterialTaker.StepSuffix));
+        Assert.False(SaveManager.HasKey(site.uid + MaterialTaker.CompletedSuffix));
+    }
+
+    [Fact]
+    public void The_domes_stage_upgrades_machine_and_plot_together_and_drops_the_stack_uncredited()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(3);
+        rig.World.Seconds(1f);
+        rig.Dome.currenExpansion = 1;
+        rig.Dome.UpgradeBuildings();
+        rig.World.Seconds(1.1f);
+
+        Assert.True(rig.Machine.upgraded && rig.Plot.upgraded);
+        Assert.Equal(0, rig.Machine.currentStack);
+        Assert.Equal(32, rig.Machine.poolResource.Count(go => !go.IsDestroyed));
+        Assert.False(rig.Machine.model.activeSelf);
+        Assert.True(rig.Machine.workerImproved.activeSelf);
+        rig.ProduceUntil(1);
+        rig.World.Seconds(1f);
+        rig.IntoCollector();
+        rig.World.Seconds(1f);
+        Assert.True(rig.Stock("Gear") >= 1);
+        Assert.Equal(0, rig.Stock("WoodenPlank"));
+    }
+}
