@@ -64,8 +64,14 @@ public class FeedbackBanners : Behaviour
     {
         Show("The dome grows! Stage " + stage, domeIcon);
         if (dome is null || stage >= dome.levelExpansions.Count) return;
-        foreach (var _ in dome.levelExpansions[stage].marketPlace) Show("Market upgraded!", marketIcon);
+        var reached = dome.levelExpansions[stage];
+        foreach (var machine in reached.materialGenerators) Show("Sawmill upgraded!", machine.gameMaterialImproved.icon);
+        foreach (var plot in reached.foodGenerators) Show("Food plot upgraded!", plot.gameMaterialUpgraded.icon);
+        foreach (var _ in reached.marketPlace) Show("Market upgraded!", marketIcon);
     }
+
+    /// <summary>A machine's level-up site was paid: it works faster and stacks more.</summary>
+    public void MachineLevelledUp(MaterialGenerator machine) => Show("Sawmill faster!", machine.currentGameMaterial.icon);
 
     private void Enqueue(Banner banner)
     {
