@@ -27,7 +27,8 @@ public class ScreenPlacer : Behaviour
         {
             if (!panel.Shown) continue;
             panel.GoHome();
-            if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect) continue;
+            // A panel wholly out of view stays where it is: pulling it in would show a far site as if it were near.
+            if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect || !rect.Overlaps(screen)) continue;
             var offset = PanelPlacement.Offset(rect, _keepOut.AsSpan(0, count), screen);
             if (offset.sqrMagnitude > 0.25f) Move(cam, panel, rect, offset);
             if (count < _keepOut.Length) _keepOut[count++] = PanelPlacement.Moved(rect, offset);

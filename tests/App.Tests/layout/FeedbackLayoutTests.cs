@@ -66,6 +66,38 @@ public sealed class FeedbackLayoutTests : IDisposable
         AssertPanelClear(site, "on the site", width, height);
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_site_panel_in_view_is_whole_on_screen_and_panels_out_of_view_stay_where_they_are(int width, int height)
+    {
+        Resize(width, height);
+        var player = IslandScene.Last!.player;
+        foreach (var spot in new[] { new Vector3(0f, 0f, -3f), new Vector3(-9f, 0f, 6f), new Vector3(8f, 0f, 8f), new Vector3(6f, 0f, -10f), new Vector3(-12f, 0f, -6f) })
+        {
+            player.rb.velocity = Vector3.zero;
+            player.rb.position = spot;
+            player.transform.position = spot;
+            _runtime.RunFrames(60);
+            AssertPanelsWhole(width, height, spot);
+        }
+    }
+
+    private static void AssertPanelsWhole(int width, int height, Vector3 spot)
+    {
+        var cam = Camera.main!;
+        foreach (var site in Object.FindObjectsOfType<MaterialTaker>())
+        {
+            var info = site.mtInfo;
+            if (!info.gameObject.activeInHierarchy) continue;
+            var panel = ScreenBox(cam, info.panelRend.bounds);
+            var home = info.transform.parent!.TransformPoint(info.GetComponent<ScreenPlaced>()!.homeLocal);
+            bool moved = (info.transform.position - home).magnitude > 1e-3f;
+            bool onScreen = panel.xMin >= -0.5f && panel.yMin >= -0.5f && panel.xMax <= width + 0.5f && panel.yMax <= height + 0.5f;
+            bool offScreen = panel.xMax < 0f || panel.yMax < 0f || panel.xMin > width || panel.yMin > height;
+            Assert.True(onScreen || offScreen && !moved, $"{site.name}'s panel {panel} is cut by the {width}x{height} screen with the player at {spot} (moved: {moved})");
+        }
+    }
+
     private void AssertPanelClear(MaterialTaker site, string when, int width, int height)
     {
         _runtime.RunFrames(30);
