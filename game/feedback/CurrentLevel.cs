@@ -3,19 +3,14 @@ using Varne.Saver;
 namespace BubbleIsle;
 
 /// <summary>
-/// The template index of the island in play (0 is the tutorial island). Read from the level counter's saved
-/// key, which the level manager writes whenever a level is left, so a fresh game reads 0.
+/// The template index of the island in play (0 is the tutorial island), as the level manager saves it when a
+/// level is left; a fresh game reads 0. Once the level manager runs, this is where its <c>lvlActual</c> goes.
 /// </summary>
 public static class CurrentLevel
 {
     public const string LevelKey = "LvlActual";
 
-    /// <summary>Where the index comes from; the level manager can point this at its own <c>lvlActual</c>.</summary>
-    public static Func<int> Source { get; set; } = Saved;
-
-    public static int Index => Source();
+    public static int Index => SaveManager.HasKey(LevelKey, "") ? SaveManager.LoadInt(LevelKey, "") : 0;
 
     public static bool IsTutorial => Index <= 0;
-
-    private static int Saved() => SaveManager.HasKey(LevelKey, "") ? SaveManager.LoadInt(LevelKey, "") : 0;
 }

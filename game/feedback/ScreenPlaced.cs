@@ -7,7 +7,7 @@ namespace BubbleIsle;
 /// </summary>
 public class ScreenPlaced : Behaviour
 {
-    /// <summary>The object's own spot, under its parent, before any move.</summary>
+    /// <summary>The object's own spot under its parent, before the layout's move (learnt from where its owner puts it).</summary>
     public Vector3 homeLocal;
     public Renderer? area;
     public Transform? anchor;
@@ -27,7 +27,24 @@ public class ScreenPlaced : Behaviour
         }
     }
 
-    public void GoHome() => transform.localPosition = homeLocal;
+    private Vector3 _placedLocal;
+    private bool _placed;
+
+    /// <summary>Back to its own spot. Where its owner moved it since the last placement, that is its new spot.</summary>
+    public void GoHome()
+    {
+        var local = transform.localPosition;
+        if (!_placed || local != _placedLocal) homeLocal = local;
+        transform.localPosition = homeLocal;
+        Placed();
+    }
+
+    /// <summary>Remembers where the layout left it, to tell its owner's moves from the layout's.</summary>
+    public void Placed()
+    {
+        _placedLocal = transform.localPosition;
+        _placed = true;
+    }
 
     protected override void OnEnable() => ScreenLayout.Current.placed.Add(this);
 

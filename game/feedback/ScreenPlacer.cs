@@ -98,5 +98,6 @@ public class ScreenPlacer : Behaviour
         var oneRight = cam.WorldToScreenPoint(centre + cam.transform.right);
         float pixelsPerUnit = MathF.Max(1e-3f, new Vector2(oneRight.x - here.x, oneRight.y - here.y).magnitude);
         panel.transform.position = centre + (cam.transform.right * offset.x + cam.transform.up * offset.y) / pixelsPerUnit;
+        panel.Placed();
     }
 }

@@ -127,8 +127,8 @@ public static class MaterialsHudPrefab
         // Kept on screen and clear of the heads-up rows: a quad round the icon and its text, facing the camera.
         var placed = root.AddComponent<ScreenPlaced>();
         placed.anchor = pivot.transform;
-        placed.boxCentre = new Vector3(0.45f, 0f, 0f);
-        placed.boxSize = new Vector3(2f, 0.8f, 0.1f);
+        placed.boxCentre = new Vector3(0.35f, 0f, 0f);
+        placed.boxSize = new Vector3(2.4f, 0.9f, 0.1f);
         var farmText = root.AddComponent<FarmText>();
         farmText.animTime = RiseTime;
         farmText.onScreenTime = StayTime;
