@@ -41,9 +41,10 @@ internal static partial class AppHost
             var store = new SettingsStore(SettingsFile.PathIn(Application.persistentDataPath), settings with { Fullscreen = platform.IsFullscreen });
             ConnectWindow(platform, store);
             InstallOverlays(platform, runtime);
+            FrameBenchmark.Prepare(options);
             LoadScene(options.Scene);
             var menu = PauseMenuPrefab.Build(store);
-            if (options.BenchFrames > 0) return FrameBenchmark.Run(platform, runtime, options.BenchFrames);
+            if (options.BenchFrames > 0) return FrameBenchmark.Run(platform, runtime, options);
             if (options.PauseMenuShown) menu.OpenAfter(PauseMenuDelay);
             return options.ScreenshotPath is { } shot ? RunForScreenshot(platform, runtime, options, shot, signals) : RunFrames(platform, runtime, options.Frames, signals);
         }

@@ -24,6 +24,9 @@ internal sealed record AppOptions
     /// <summary>Frames to time in the frame benchmark; 0 means no benchmark.</summary>
     public int BenchFrames { get; init; }
 
+    /// <summary>With the frame benchmark: how many copies of the island's trees and rocks to spread over a larger island.</summary>
+    public int BenchScale { get; init; } = 1;
+
     /// <summary>Starts with the pause menu open (screenshots of it).</summary>
     public bool PauseMenuShown { get; init; }
 

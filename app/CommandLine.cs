@@ -19,6 +19,7 @@ internal static class CommandLine
           --autopilot           the island played by a bot, in a data folder of its own unless --data-dir
                                 is given; any key, click or stick movement hands the game to you
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
+          --bench-scale N       with --autopilot --bench-frames: N copies of the island's trees and rocks on a larger island
           --pause-menu          start with the pause menu open (for screenshots)
           --version             print the game's version
           --check-content [DIR] check every content file (the game's, or a folder of edited copies)
@@ -46,6 +47,7 @@ internal static class CommandLine
                 "--scene" => options with { Scene = Value(args, ref i), SceneGiven = true },
                 "--autopilot" => options with { Autopilot = true },
                 "--bench-frames" => options with { BenchFrames = Integer(args, ref i, 1) },
+                "--bench-scale" => options with { BenchScale = Integer(args, ref i, 1) },
                 "--pause-menu" => options with { PauseMenuShown = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
@@ -65,6 +67,8 @@ internal static class CommandLine
         if (options.Autopilot && options.SceneGiven) throw new UsageException("--autopilot plays the island; drop --scene.");
         if (options.Headless && options.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless.");
         if (options.Headless && options.BenchFrames > 0) throw new UsageException("--bench-frames needs a window; drop --headless.");
+        if (options.BenchScale > 1 && (options.BenchFrames == 0 || !options.Autopilot))
+            throw new UsageException("--bench-scale spreads the autopilot's island for the benchmark; add --autopilot --bench-frames N.");
         if (options.Headless && options.PauseMenuShown) throw new UsageException("--pause-menu needs a window; drop --headless.");
         if (!SceneCatalog.Contains(options.Scene))
             throw new UsageException($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");

@@ -61,6 +61,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         ApplyFrameRate();
         ReportWindowState(runtime);
         runtime.Tick(RL.GetFrameTime());
+        WarmAfterLoad(runtime);
         return true;
     }
 
@@ -68,10 +69,15 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         RL.BeginDrawing();
         _scene.Draw(runtime, _overlays);
+        var profile = _scene.Profile;
+        profile?.Switch(FramePass.UI);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawScreen(runtime);
         if (ShowFrameRate) DrawFrameRate();
+        profile?.Flush(FramePass.UI);
         CapturePendingScreenshot();
+        profile?.Switch(FramePass.Present);
         RL.EndDrawing();
+        profile?.Switch(FramePass.Update);
         if (FramesRendered++ == 0) ReportFirstFrame();
     }
 
@@ -99,6 +105,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        DisposeWarmUp();
         _scene.Dispose();
         RL.CloseWindow();
     }

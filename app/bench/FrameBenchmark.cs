@@ -5,26 +5,54 @@ using Engine.Raylib;
 namespace BubbleIsle.App;
 
 /// <summary>
-/// Times whole frames of the loaded scene in the real window, unthrottled: with static batching, without
-/// it, and a bare Raylib loop drawing the same meshes one call each. Prints median and 99th percentile.
+/// Times whole frames of the loaded scene in the real window, unthrottled, three ways taken in turns of a few
+/// frames so the machine's noise falls on all of them alike: the scene with static batches, the scene with one
+/// draw per renderer, and a bare Raylib loop replaying what the scene draws. Then splits a further run of the
+/// scene into passes. Prints median and 99th percentile, draw calls and managed bytes a frame.
 /// </summary>
 internal static class FrameBenchmark
 {
-    private const int WarmUpFrames = 60;
+    private const int WarmUpFrames = 120, Turn = 30, HitchFrames = 30000;
 
-    public static int Run(RaylibPlatform platform, Runtime runtime, int frames)
+    /// <summary>Before the scene loads: spreads the autopilot's island when the benchmark asks for a larger one.</summary>
+    public static void Prepare(AppOptions options)
     {
+        if (options.BenchScale > 1)
+            SceneCatalog.Register(SceneCatalog.AutopilotScene, _ => IslandScene.BuildWithAutopilot(int.MaxValue, 0, options.BenchScale));
+    }
+
+    public static int Run(RaylibPlatform platform, Runtime runtime, AppOptions options)
+    {
+        int frames = options.BenchFrames;
+        // The hitches are the island's own moments (swing, flight, dome), so only the autopilot's island looks for them.
+        string hitches = options.Autopilot ? new HitchWatch().Run(platform, runtime, HitchFrames) : "";
         for (int i = 0; i < WarmUpFrames; i++) platform.Step(runtime);
-        var batched = TimeScene(platform, runtime, frames, "scene, static batches");
-        platform.Scene.StaticBatching = false;
-        var unbatched = TimeScene(platform, runtime, frames, "scene, one draw per renderer");
-        platform.Scene.StaticBatching = true;
-        var bare = TimeBare(runtime, frames);
+        var scene = platform.Scene;
+        var ui = FindUi(platform)?.CaptureForBareLoop();
+        using var bare = new BareDrawLoop(scene, runtime.Rendering, ui);
+        var batched = new FrameTimes("scene, static batches", frames);
+        var unbatched = new FrameTimes("scene, one draw per renderer", frames);
+        var loop = new FrameTimes("bare Raylib loop", frames) { DrawCalls = bare.DrawCalls };
+        for (int done = 0; done < frames; done += Turn)
+        {
+            int n = Math.Min(Turn, frames - done);
+            scene.StaticBatching = true;
+            if (!TimeScene(platform, runtime, batched, n)) break;
+            scene.StaticBatching = false;
+            if (!TimeScene(platform, runtime, unbatched, n)) break;
+            TimeBare(bare, loop, n);
+        }
+        scene.StaticBatching = true;
+        var cpu = Profile(platform, runtime, frames / 3, waitForGpu: false);
+        var gpu = Profile(platform, runtime, frames / 3, waitForGpu: true);
         string report = $"""
-            Frame benchmark: {frames} frames at {Screen.width}x{Screen.height}, {runtime.Rendering.Renderers.Count} renderers
+            Frame benchmark: {frames} frames each at {Screen.width}x{Screen.height}, {runtime.Rendering.Renderers.Count} renderers, {scene.LastFrame.Cameras} cameras, {scene.LastFrame.StaticBatches} static batches
               {batched}
               {unbatched}
-              {bare}
+              {loop}
+              game / bare (median): batched {batched.Median / loop.Median:0.00}x, unbatched {unbatched.Median / loop.Median:0.00}x
+            {Table(cpu, gpu)}
+            {hitches}
             """;
         Console.WriteLine(report);
         Debug.Log(report);
@@ -32,37 +60,65 @@ internal static class FrameBenchmark
         return 0;
     }
 
-    private static FrameTimes TimeScene(RaylibPlatform platform, Runtime runtime, int frames, string name)
+    private static UIDrawer? FindUi(RaylibPlatform platform)
     {
-        var times = new FrameTimes(name, frames);
-        platform.Step(runtime);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            if (!platform.Step(runtime)) break;
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        times.BytesAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        times.DrawCalls = platform.Scene.LastFrame.MeshDrawCalls;
-        return times;
+        foreach (var overlay in platform.Overlays)
+            if (overlay is UIDrawer drawer) return drawer;
+        return null;
     }
 
-    private static FrameTimes TimeBare(Runtime runtime, int frames)
+    private static bool TimeScene(RaylibPlatform platform, Runtime runtime, FrameTimes times, int frames)
     {
-        var camera = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
-        using var loop = new BareDrawLoop(runtime.Rendering);
-        var times = new FrameTimes("bare Raylib loop, one draw per mesh", frames) { DrawCalls = loop.DrawCalls };
-        var background = camera.backgroundColor;
-        loop.DrawFrame(camera, background);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            loop.DrawFrame(camera, background);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (!platform.Step(runtime)) return false;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
-        times.BytesAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        return times;
+        times.DrawCalls = platform.Scene.LastFrame.MeshDrawCalls;
+        return true;
+    }
+
+    private static void TimeBare(BareDrawLoop loop, FrameTimes times, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            loop.DrawFrame();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+    }
+
+    private static FrameProfile Profile(RaylibPlatform platform, Runtime runtime, int frames, bool waitForGpu)
+    {
+        var profile = new FrameProfile { WaitForGpu = waitForGpu };
+        platform.Scene.Profile = profile;
+        for (int i = 0; i < frames; i++)
+        {
+            profile.BeginFrame();
+            bool running = platform.Step(runtime);
+            profile.EndFrame();
+            if (!running) break;
+        }
+        platform.Scene.Profile = null;
+        return profile;
+    }
+
+    private static string Table(FrameProfile cpu, FrameProfile gpu)
+    {
+        var text = new System.Text.StringBuilder();
+        text.AppendLine($"Passes of the batched scene, mean per frame over {cpu.Frames} + {gpu.Frames} frames:");
+        text.AppendLine($"  {"pass",-12} {"CPU only",9} {"GPU waited",11} {"bytes",7}");
+        double cpuTotal = 0, gpuTotal = 0;
+        foreach (var pass in Enum.GetValues<FramePass>())
+        {
+            cpuTotal += cpu.Milliseconds(pass);
+            gpuTotal += gpu.Milliseconds(pass);
+            text.AppendLine($"  {pass,-12} {cpu.Milliseconds(pass),6:0.000} ms {gpu.Milliseconds(pass),8:0.000} ms {cpu.Bytes(pass),7:0.0}");
+        }
+        text.Append($"  {"total",-12} {cpuTotal,6:0.000} ms {gpuTotal,8:0.000} ms");
+        return text.ToString();
     }
 }

@@ -1,22 +1,29 @@
 namespace BubbleIsle.App;
 
-/// <summary>Frame durations of one benchmark run and their median and 99th percentile.</summary>
+/// <summary>Frame durations and allocations of one benchmark series: median, 99th percentile, worst and bytes a frame.</summary>
 internal sealed class FrameTimes(string name, int capacity)
 {
     private readonly double[] _ms = new double[capacity];
     private int _count;
+    private long _bytes;
+    private int _allocatingFrames;
 
     public string Name => name;
     public int DrawCalls { get; set; }
-    public long BytesAllocated { get; set; }
+    public int Count => _count;
 
-    public void Add(double milliseconds)
+    public void Add(double milliseconds, long bytes = 0)
     {
-        if (_count < _ms.Length) _ms[_count++] = milliseconds;
+        if (_count == _ms.Length) return;
+        _ms[_count++] = milliseconds;
+        _bytes += bytes;
+        if (bytes > 0) _allocatingFrames++;
     }
 
     public double Median => Percentile(0.5);
     public double P99 => Percentile(0.99);
+    public double Worst => Percentile(1.0);
+    public double BytesPerFrame => (double)_bytes / Math.Max(1, _count);
 
     private double Percentile(double p)
     {
@@ -28,5 +35,6 @@ internal sealed class FrameTimes(string name, int capacity)
     }
 
     public override string ToString() =>
-        $"{Name,-34} median {Median,6:0.00} ms   p99 {P99,6:0.00} ms   draw calls {DrawCalls,4}   allocated {BytesAllocated / Math.Max(1, _count),6} B/frame";
+        $"{Name,-30} median {Median,6:0.00} ms   p99 {P99,6:0.00} ms ({P99 / Math.Max(1e-9, Median):0.00}x)   draw calls {DrawCalls,4}   "
+        + $"allocated {BytesPerFrame,6:0.0} B/frame ({_allocatingFrames} of {_count} frames)";
 }

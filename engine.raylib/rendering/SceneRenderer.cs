@@ -26,6 +26,7 @@ public sealed partial class SceneRenderer : IDisposable
     private int _transparentCount, _effectCount;
     private FrameLighting _lighting;
     private RenderWorld? _world;
+    private Camera? _mainCamera;
     private DrawStats _stats;
 
     public SceneRenderer()
@@ -41,6 +42,9 @@ public sealed partial class SceneRenderer : IDisposable
 
     public DrawStats LastFrame { get; private set; }
 
+    /// <summary>When set, frames are split into passes for the frame benchmark; null in the game.</summary>
+    public FrameProfile? Profile { get; set; }
+
     public TextureCache Textures => _textures;
 
     /// <summary>Draws every camera of the runtime; the caller is between BeginDrawing and EndDrawing.</summary>
@@ -48,9 +52,11 @@ public sealed partial class SceneRenderer : IDisposable
     {
         var world = runtime.Rendering;
         _world = world;
+        _mainCamera = world.MainCamera;
         _stats = default;
+        Pass(FramePass.Culling);
         if (StaticBatching) _batcher.Refresh(world);
-        PrepareLighting(world);
+        _lighting = Lighting(world);
         var cameras = world.Cameras;
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].targetTexture is not null) DrawCamera(runtime, cameras[i], overlays);
@@ -67,7 +73,10 @@ public sealed partial class SceneRenderer : IDisposable
         LastFrame = _stats;
     }
 
-    private void PrepareLighting(RenderWorld world)
+    private void Pass(FramePass pass) => Profile?.Switch(pass);
+
+    /// <summary>The light, ambient and fog every camera of <paramref name="world"/> shares this frame.</summary>
+    internal static FrameLighting Lighting(RenderWorld world)
     {
         var settings = world.Settings;
         var direction = DefaultLightDirection;
@@ -89,7 +98,7 @@ public sealed partial class SceneRenderer : IDisposable
             FogMode.Exponential => 2f,
             _ => 3f,
         };
-        _lighting = new FrameLighting
+        return new FrameLighting
         {
             LightDirection = direction,
             LightColor = color,
@@ -99,6 +108,8 @@ public sealed partial class SceneRenderer : IDisposable
             Time = Time.unscaledTime,
         };
     }
+
+    internal SurfaceShader Shader(ShaderKind kind) => _shaders[(int)kind];
 
     internal static Raylib_cs.Color ToRaylib(Color c)
     {

@@ -20,7 +20,9 @@ public sealed partial class SceneRenderer
         DrawOpaque(camera);
         DrawTransparent(camera);
         DrawEffects(camera);
+        Pass(FramePass.UI);
         for (int i = 0; i < overlays.Count; i++) overlays[i].DrawWorld(runtime, camera);
+        Profile?.Flush(FramePass.UI);
         EndCamera();
         if (target is not null) RL.EndTextureMode();
         else Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -28,7 +30,7 @@ public sealed partial class SceneRenderer
 
     // Only the camera's rectangle is cleared, so several cameras can share the screen. A depth-only or
     // no-clear camera draws over what is there (its depth is tested against the earlier camera's).
-    private static void Clear(Camera camera, int x, int y, int w, int h)
+    internal static void Clear(Camera camera, int x, int y, int w, int h)
     {
         if (camera.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) return;
         Color32 bg = camera.backgroundColor;
@@ -51,10 +53,12 @@ public sealed partial class SceneRenderer
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
+        Pass(FramePass.Uniforms);
         _lighting.ViewPosition = camera.transform.position;
         _lighting.Viewport = new System.Numerics.Vector4(x, y, w, h);
         foreach (var shader in _shaders) shader.SetFrame(_lighting);
         _immediate.BeginCamera(camera);
+        Pass(FramePass.Culling);
     }
 
     private static void EndCamera()

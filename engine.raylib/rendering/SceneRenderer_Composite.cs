@@ -16,6 +16,11 @@ public sealed partial class SceneRenderer
             Picture(renderer, material, ShaderNames.SecondCameraTexture));
     }
 
+    /// <summary>The composition's mask, main and second pictures as <paramref name="renderer"/> binds them.</summary>
+    internal (RTexture Mask, RTexture Main, RTexture Second) Pictures(Renderer? renderer, Material material) =>
+        (Picture(renderer, material, ShaderNames.CircleMask), Picture(renderer, material, ShaderNames.MainCameraTexture),
+            Picture(renderer, material, ShaderNames.SecondCameraTexture));
+
     // A picture that is not bound samples Raylib's 1×1 white texture.
     private RTexture Picture(Renderer? renderer, Material material, string name)
     {

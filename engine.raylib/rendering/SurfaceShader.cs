@@ -66,17 +66,32 @@ internal sealed unsafe class SurfaceShader : IDisposable
     }
 
     /// <summary>The per-draw values, read from a renderer (its property block first) or from a material.</summary>
-    public void SetSurface(Renderer? renderer, Material material)
+    public void SetSurface(Renderer? renderer, Material material) => Apply(Capture(renderer, material));
+
+    /// <summary>Resolves the values this shader reads; the others stay zero.</summary>
+    public SurfaceValues Capture(Renderer? renderer, Material material)
     {
-        Set(_color, Vec(Resolve(renderer, material, Material.ColorProperty, Color.white)));
-        if (_glitch >= 0) Set(_glitch, Resolve(renderer, material, ShaderNames.Glitch));
-        if (_showMask >= 0) Set(_showMask, Resolve(renderer, material, ShaderNames.ShowMask));
+        var values = new SurfaceValues { Color = Vec(Resolve(renderer, material, Material.ColorProperty, Color.white)) };
+        if (_glitch >= 0) values.Glitch = Resolve(renderer, material, ShaderNames.Glitch);
+        if (_showMask >= 0) values.ShowMask = Resolve(renderer, material, ShaderNames.ShowMask);
         if (_circleMaskSize >= 0)
         {
-            Set(_circleMaskSize, Resolve(renderer, material, ShaderNames.CircleMaskSize));
-            Set(_circleCenter, Vec(Resolve(renderer, material, ShaderNames.CircleCenter, Color.clear)));
-            Set(_upgradedColor, Vec(Resolve(renderer, material, ShaderNames.UpgradedColor, Color.white)));
+            values.CircleMaskSize = Resolve(renderer, material, ShaderNames.CircleMaskSize);
+            values.CircleCenter = Vec(Resolve(renderer, material, ShaderNames.CircleCenter, Color.clear));
+            values.UpgradedColor = Vec(Resolve(renderer, material, ShaderNames.UpgradedColor, Color.white));
         }
+        return values;
+    }
+
+    public void Apply(in SurfaceValues values)
+    {
+        Set(_color, values.Color);
+        Set(_glitch, values.Glitch);
+        Set(_showMask, values.ShowMask);
+        if (_circleMaskSize < 0) return;
+        Set(_circleMaskSize, values.CircleMaskSize);
+        Set(_circleCenter, values.CircleCenter);
+        Set(_upgradedColor, values.UpgradedColor);
     }
 
     /// <summary>The composition's pictures; DrawMesh binds the first three material maps to texture0..texture2.</summary>

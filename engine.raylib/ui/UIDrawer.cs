@@ -64,6 +64,9 @@ public sealed partial class UIDrawer : IOverlayDrawer, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>What the canvases draw now, frozen for the frame benchmark's bare loop.</summary>
+    public BareCanvasList CaptureForBareLoop() => new(_textures, _font);
+
     private static bool Drawable(Canvas canvas) => canvas.isActiveAndEnabled && canvas.isRootCanvas;
 
     // A screen height of −1 means world space: positions go out as they are; otherwise y is flipped to Raylib's pixels.

@@ -12,13 +12,33 @@ public sealed partial class PhysicsWorld
         {
             bool rescaled = rb.FollowTransform();
             foreach (var c in rb.Colliders)
-                if (rescaled || (c.transform != rb.transform && !c.Pose.SameAs(RelativePose(c.transform, rb.transform))))
-                    _rebuilds.Add(c);
+            {
+                if (rescaled) _rebuilds.Add(c);
+                else if (c.transform != rb.transform) FollowBody(c, rb);
+            }
         }
         foreach (var c in _statics) FollowTransform(c);
         // Rebuilding edits the lists walked above, so it waits until they are done.
         foreach (var c in _rebuilds) Rebuild(c);
         _rebuilds.Clear();
+    }
+
+    // A child collider that only moved or turned within its body (a swung tool) keeps its shape: placing it again
+    // costs nothing, where a rebuild would allocate every frame of the swing. A new scale still rebuilds.
+    private void FollowBody(Collider c, Rigidbody rb)
+    {
+        var pose = RelativePose(c.transform, rb.transform);
+        if (c.Pose.SameAs(pose)) return;
+        if (!pose.Scale.Equals(c.Pose.Scale) || !pose.FrameScale.Equals(c.Pose.FrameScale))
+        {
+            _rebuilds.Add(c);
+            return;
+        }
+        c.Pose = pose;
+        var shape = c.Shape!;
+        shape.Translation = ShapeTranslation(c, pose, isStatic: false).ToJitter();
+        shape.Transformation = (pose.Rotation * c.PrimitiveRotation).ToJitterMatrix();
+        rb.Body!.SetMassInertia(rb.mass);
     }
 
     private void FollowTransform(Collider c)
@@ -63,10 +83,15 @@ public sealed partial class PhysicsWorld
     // body sits on its own transform: its shape is only offset by the scaled centre.
     private static ColliderShape BuildShape(Collider c, in ShapePose pose, bool isStatic)
     {
+        var rotation = isStatic ? Quaternion.Identity : pose.Rotation;
+        var size = Vector3.Scale(pose.FrameScale, pose.Scale);
+        return new ColliderShape(c, c.CreatePrimitive(size), ShapeTranslation(c, pose, isStatic).ToJitter(), (rotation * c.PrimitiveRotation).ToJitterMatrix());
+    }
+
+    private static Vector3 ShapeTranslation(Collider c, in ShapePose pose, bool isStatic)
+    {
         var position = isStatic ? Vector3.zero : pose.Position;
         var rotation = isStatic ? Quaternion.Identity : pose.Rotation;
-        var translation = Vector3.Scale(pose.FrameScale, position + rotation * Vector3.Scale(pose.Scale, c.center));
-        var size = Vector3.Scale(pose.FrameScale, pose.Scale);
-        return new ColliderShape(c, c.CreatePrimitive(size), translation.ToJitter(), (rotation * c.PrimitiveRotation).ToJitterMatrix());
+        return Vector3.Scale(pose.FrameScale, position + rotation * Vector3.Scale(pose.Scale, c.center));
     }
 }

@@ -82,8 +82,12 @@ internal sealed class SceneRegistry
         }
     }
 
+    /// <summary>How many scenes were built so far; the window warms its caches when this moves.</summary>
+    internal int LoadCount { get; private set; }
+
     private void Load(int buildIndex, LoadSceneMode mode)
     {
+        LoadCount++;
         if (mode == LoadSceneMode.Single)
             foreach (var old in Loaded.ToArray())
                 if (old != _dontDestroyOnLoad) Unload(old);

@@ -16,21 +16,38 @@ public class HandObjectManager : CachedReferences
 
     private static readonly WaitForEndOfFrame s_endOfFrame = new();
 
+    private ToolUpgrade? _shownUpgrade;
+    private bool _watchingSwing;
+
     public void SetActiveTool(InteractionManager.InteractionType _type)
     {
         if (_type == InteractionManager.InteractionType.None)
         {
             activeTool = null;
-            StopAllCoroutines();
-            StartCoroutine(CheckToRemoveObject(false));
+            _shownUpgrade = null;
+            Watch(waitForAnimation: false);
             return;
         }
-        activeTool = character.toolManager!.GetInventoryTool(_type);
-        handTool.SetTool(activeTool!);
+        var tool = character.toolManager!.GetInventoryTool(_type);
+        // Mining asks again every tenth of a second: while the same tool is out and its swing is watched, all is set.
+        if (_watchingSwing && tool == activeTool && tool?.GetCurrentTool() == _shownUpgrade)
+        {
+            prevInteraction = _type;
+            return;
+        }
+        activeTool = tool;
+        _shownUpgrade = activeTool!.GetCurrentTool();
+        handTool.SetTool(activeTool);
         handTool.Animate(true);
-        StopAllCoroutines();
-        StartCoroutine(CheckToRemoveObject(true));
+        Watch(waitForAnimation: true);
         prevInteraction = _type;
+    }
+
+    private void Watch(bool waitForAnimation)
+    {
+        StopAllCoroutines();
+        _watchingSwing = waitForAnimation;
+        StartCoroutine(CheckToRemoveObject(waitForAnimation));
     }
 
     public IEnumerator CheckToRemoveObject(bool waitForAnimation)
@@ -41,6 +58,7 @@ public class HandObjectManager : CachedReferences
         while (SwingPlaying()) yield return s_endOfFrame;
         handTool.Animate(false);
         handTool.SetCollider(false);
+        _watchingSwing = false;
     }
 
     private bool SwingPlaying() => character.anim is { } anim && anim.GetCurrentAnimatorClipInfoCount(SwingLayer) > 0;

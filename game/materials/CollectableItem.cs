@@ -106,6 +106,7 @@ public class CollectableItem : InteractableArea
         });
     }
 
+    // The count is refilled whatever the stages: a collectable without visible stages still grows back.
     private void Regrow()
     {
         foreach (var stage in states) stage.SetActive(true);

@@ -26,6 +26,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheBenchmarkSpreadsTheAutopilotsIsland()
+    {
+        var o = CommandLine.Parse(["--autopilot", "--bench-frames", "900", "--bench-scale", "4"]);
+        Assert.Equal((900, 4, SceneCatalog.AutopilotScene), (o.BenchFrames, o.BenchScale, o.Scene));
+    }
+
+    [Fact]
     public void NoFlagsOpenTheDefaultSceneInTheLandscapeWindow()
     {
         var o = CommandLine.Parse([]);
@@ -46,6 +53,9 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("Unknown scene 'nowhere'", "--scene", "nowhere")]
     [InlineData("--autopilot plays the island", "--autopilot", "--scene", "demo")]
+    [InlineData("--bench-scale spreads the autopilot's island", "--bench-frames", "9", "--bench-scale", "4")]
+    [InlineData("--bench-scale spreads the autopilot's island", "--autopilot", "--bench-scale", "4")]
+    [InlineData("--bench-scale needs a whole number of at least 1", "--bench-scale", "0")]
     public void RefusesAWrongCommandLineSayingWhy(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

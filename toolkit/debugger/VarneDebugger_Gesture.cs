@@ -11,7 +11,9 @@ public partial class VarneDebugger
     public Vector2 input2StartPos;
 
     // Two fingers dragged far and fast enough, both down the screen, show the panel; both up hide it. A gesture
-    // acts once: it waits for the count of fingers to change before it can act again.
+    // acts once: it waits for the count of fingers to change before it can act again. The gesture is timed on
+    // real time: on a paused game (end-of-level panel, pause menu) the game clock stands still and would let a
+    // drag of any length through.
     private void UpdateGesture()
     {
         if (Input.touchCount != 2)

@@ -139,6 +139,34 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_child_trigger_swung_within_its_body_moves_with_the_swing_and_allocates_nothing_doing_so()
+    {
+        var player = Capsule("player", Vector3.zero, gravity: false);
+        var hand = Box("hand", Vector3.zero, new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+        hand.transform.SetParent(player.transform, worldPositionStays: false);
+        hand.transform.localPosition = new Vector3(0f, 0f, 1f);
+        var handLog = hand.gameObject.AddComponent<ContactLog>();
+        Box("rock", new Vector3(1.5f, 0f, 0f), Vector3.one);
+        _rt.Steps(2);
+
+        // The hand sweeps a quarter turn around the body, from in front of it to the rock at its side.
+        long allocated = 0;
+        for (int step = 1; step <= 9; step++)
+        {
+            var turn = Quaternion.Euler(0f, step * 10f, 0f);
+            hand.transform.localPosition = turn * new Vector3(0f, 0f, 1f);
+            hand.transform.localRotation = turn;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _rt.Steps(1);
+            // Far from the rock nothing is reported, so these steps have nothing to allocate for.
+            if (step <= 4) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.StartsWith("enter rock", handLog.Log[0]);
+    }
+
+    [Fact]
     public void Callbacks_run_in_pair_order_and_a_throwing_one_does_not_stop_the_rest()
     {
         var shared = new List<string>();

@@ -86,6 +86,15 @@ public sealed class CollectableItemTests : IDisposable
     }
 
     [Fact]
+    public void A_bush_without_visible_stages_still_grows_back()
+    {
+        _bush.states = [];
+        _bush.resource.quantity = 0;
+        _world.Seconds(CollectableItem.RegrowDelay + 0.1f);
+        Assert.Equal(3, _bush.resource.quantity);
+    }
+
+    [Fact]
     public void A_unit_whose_swing_has_begun_is_given_after_the_player_leaves_and_then_the_harvest_stops()
     {
         float entered = Enter();

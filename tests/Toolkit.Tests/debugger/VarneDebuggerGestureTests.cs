@@ -37,6 +37,17 @@ public sealed class VarneDebuggerGestureTests
         Assert.Equal(shows, rig.overlay.showing);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.5f, false)]
+    public void On_a_paused_game_the_drag_is_timed_on_real_time(float seconds, bool shows)
+    {
+        using var rig = new OverlayRig(800, Height);
+        Time.timeScale = 0f;
+        Drag(rig, 20f, 20f, seconds);
+        Assert.Equal(shows, rig.overlay.showing);
+    }
+
     [Fact]
     public void A_gesture_acts_once_until_the_fingers_change_and_a_drag_up_hides_the_panel()
     {

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+public sealed partial class RaylibPlatform
+{
+    private int _warmedLoads;
+    private RenderTexture2D _warmTarget;
+
+    // A scene built this frame is drawn twice without being shown, into a render texture and into the back buffer
+    // (then cleared), and its bodies are put in the physics world, so the first frame the player sees does not
+    // upload every mesh, compile every draw path (ours, and the GL driver's shader variants for both kinds of
+    // target) or build the broad phase. BeginDrawing without EndDrawing sets up the frame and swaps nothing.
+    private void WarmAfterLoad(Runtime runtime)
+    {
+        int loads = runtime.Scenes.LoadCount;
+        if (loads == _warmedLoads) return;
+        _warmedLoads = loads;
+        PhysicsWarmUp.Run();
+        runtime.Physics.SyncTransforms();
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        if (_warmTarget.Texture.Width != w || _warmTarget.Texture.Height != h)
+        {
+            if (_warmTarget.Id != 0) RL.UnloadRenderTexture(_warmTarget);
+            _warmTarget = RL.LoadRenderTexture(w, h);
+        }
+        RL.BeginDrawing();
+        RL.BeginTextureMode(_warmTarget);
+        DrawWarmFrame(runtime);
+        RL.EndTextureMode();
+        DrawWarmFrame(runtime);
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawWarmFrame(Runtime runtime)
+    {
+        _scene.Draw(runtime, _overlays);
+        for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawScreen(runtime);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DisposeWarmUp()
+    {
+        if (_warmTarget.Id != 0) RL.UnloadRenderTexture(_warmTarget);
+        _warmTarget = default;
+    }
+}
