@@ -3,14 +3,14 @@ using Varne.Saver;
 namespace BubbleIsle;
 
 /// <summary>
-/// The template index of the island in play (0 is the tutorial island), as the level manager saves it when a
-/// level is left; a fresh game reads 0. Once the level manager runs, this is where its <c>lvlActual</c> goes.
+/// The template index of the island in play (0 is the tutorial island): the level manager's, or, where no
+/// level manager runs (test and demo scenes), the index it saved when a level was left; a fresh game reads 0.
 /// </summary>
 public static class CurrentLevel
 {
-    public const string LevelKey = "LvlActual";
-
-    public static int Index => SaveManager.HasKey(LevelKey, "") ? SaveManager.LoadInt(LevelKey, "") : 0;
+    public static int Index => LevelManager.instance is { IsDestroyed: false } levels ? levels.lvlActual : Saved;
 
     public static bool IsTutorial => Index <= 0;
+
+    private static int Saved => SaveManager.HasKey(LevelManager.LvlActualKey, "") ? SaveManager.LoadInt(LevelManager.LvlActualKey, "") : 0;
 }

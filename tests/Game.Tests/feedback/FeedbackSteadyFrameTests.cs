@@ -19,7 +19,7 @@ public sealed class FeedbackSteadyFrameTests : IDisposable
         var cameras = world.Build(() => CameraRigPrefab.Build(_rig.Player.transform, Vector3.zero));
         _rig.Player.GetComponent<PlayerBindings>()!.cameraManager = cameras;
         var banners = world.Build(() => FeedbackPrefab.Build().GetComponentInChildren<FeedbackBanners>()!);
-        SaveManager.SaveInt(CurrentLevel.LevelKey, 1, "");
+        SaveManager.SaveInt(LevelManager.LvlActualKey, 1, "");
         // Out beyond the dome, where rocks stay rocks.
         var spot = new Vector3(0f, 0f, -14f);
         _rig.Player.rb.position = _rig.Player.transform.position = spot;

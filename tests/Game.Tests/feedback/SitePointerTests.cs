@@ -77,7 +77,7 @@ public sealed class SitePointerTests : IDisposable
     [Fact]
     public void After_the_tutorial_the_arrow_shows_for_a_site_off_screen_and_hides_for_one_on_screen()
     {
-        SaveManager.SaveInt(CurrentLevel.LevelKey, 1, "");
+        SaveManager.SaveInt(LevelManager.LvlActualKey, 1, "");
         Carry(0, 3);
         _world.Seconds(0.5f);
         Assert.Equal(_far, _pointer.target);
