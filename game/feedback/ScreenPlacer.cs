@@ -15,7 +15,7 @@ public class ScreenPlacer : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Camera.main is not { } cam || !FrameBudget.Allows && Time.frameCount % 4 != 0) return;
+        if (Camera.main is not { } cam) return;
         var layout = ScreenLayout.Current;
         int count = 0;
         foreach (var k in layout.keepOuts)
