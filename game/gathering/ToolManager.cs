@@ -17,10 +17,15 @@ public class ToolManager : CachedReferences
         foreach (var tool in tools)
         {
             tool.unlocked = SaveManager.HasKey(tool.uid, "") || !tool.toolData.startLocked;
-            string levelKey = tool.uid + "level";
-            tool.level = SaveManager.HasKey(levelKey, "") ? SaveManager.LoadInt(levelKey, "") : 0;
-            if (tool.level == 0) tool.level = 1;
+            tool.level = SavedLevel(tool);
         }
+    }
+
+    // 0 (or no key) means level 1; a level the catalogue no longer has plays on at the last one there is.
+    private static int SavedLevel(InventoryTool tool)
+    {
+        int saved = SaveManager.LoadIntInRange(tool.uid + "level", 0, tool.toolData.upgrades.Length, 0, "");
+        return saved == 0 ? 1 : saved;
     }
 
     public bool CheckToolUnlocked(InteractionManager.InteractionType _interaction) => Find(_interaction)?.unlocked ?? false;
