@@ -46,11 +46,13 @@ public partial class MaterialTaker : CachedReferences
     {
         _resetMTInfo ??= ResetMTInfo;
         interactionArea.onEnter += _resetMTInfo;
+        DeliverySites.Current.sites.Add(this);
     }
 
     protected override void OnDisable()
     {
         if (_resetMTInfo is not null) interactionArea.onEnter -= _resetMTInfo;
+        DeliverySites.Current.sites.Remove(this);
     }
 
     protected override void Update() => DeliveryTick();
@@ -107,6 +109,7 @@ public partial class MaterialTaker : CachedReferences
         playerInside = false;
         interactionArea.SetReady(false, false);
         AudioSource.PlayClip(GameSounds.StepComplete);
+        StepCelebration.instance?.Celebrate(targetPoint.position, pulse: BubbleNexus.instance?.materialTaker != this);
         NeedsCompleted.Invoke();
         mtInfo.MyGameObject.SetActive(false);
         if (currentStep == steps.Length - 1)

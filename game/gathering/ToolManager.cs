@@ -7,6 +7,8 @@ namespace BubbleIsle;
 public class ToolManager : CachedReferences
 {
     public InventoryTool[] tools = [];
+    /// <summary>A locked tool became usable, or a tool rose a level (the on-screen banners listen).</summary>
+    public event Action<InventoryTool>? onToolUnlocked, onToolUpgraded;
 
     protected override void Awake() => LoadData();
 
@@ -38,8 +40,10 @@ public class ToolManager : CachedReferences
     public void UnlockTool(InteractionManager.InteractionType _interaction)
     {
         if (Find(_interaction) is not { } tool) return;
+        bool wasLocked = !tool.unlocked;
         tool.unlocked = true;
         SaveManager.SaveBool(tool.uid, true, "");
+        if (wasLocked) onToolUnlocked?.Invoke(tool);
     }
 
     public void UpgradeTool(InteractionManager.InteractionType _interaction, int _level)
@@ -50,8 +54,10 @@ public class ToolManager : CachedReferences
             Debug.LogWarning("Max Level reached for " + tool.toolData.toolName);
             return;
         }
+        bool rose = _level > tool.level;
         tool.level = _level;
         SaveManager.SaveInt(tool.uid + "level", tool.level, "");
+        if (rose) onToolUpgraded?.Invoke(tool);
     }
 
     private InventoryTool? Find(InteractionManager.InteractionType _interaction)
