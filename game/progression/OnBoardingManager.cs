@@ -90,8 +90,10 @@ public partial class OnBoardingManager : CachedReferences
         }
         instance = this;
         // Loaded before anything starts, so the dome's replay of its stage always meets the saved state.
-        if (SaveManager.HasKey(StateKey, "")) onBoardingState = SaveManager.LoadInt(StateKey, "");
-        if (SaveManager.HasKey(WoodKey, "")) woodToCollect = SaveManager.LoadInt(WoodKey, "");
+        onBoardingState = SaveManager.LoadIntInRange(StateKey, 0, Finished, onBoardingState);
+        woodToCollect = SaveManager.LoadIntInRange(WoodKey, 0, int.MaxValue, woodToCollect);
+        // A state brought into range is written back, so later reads of the save meet it in range too.
+        if (SaveManager.HasKey(StateKey, "")) SaveManager.SaveInt(StateKey, onBoardingState, "");
     }
 
     protected override void Start()

@@ -17,7 +17,7 @@ public partial class OnBoardingManager
         get
         {
             if (Live is null) return Finished;
-            return SaveManager.HasKey(StateKey, "") ? SaveManager.LoadInt(StateKey, "") : 0;
+            return SaveManager.LoadIntInRange(StateKey, 0, Finished, 0);
         }
     }
 

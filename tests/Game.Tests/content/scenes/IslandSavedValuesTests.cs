@@ -25,6 +25,8 @@ public class IslandSavedValuesTests
         { "Player Level", -2, "0" },
         { Sawmill + "(StackLimitLevel)", 2_000_000_000, "200" },
         { Sawmill + "(CoinRequirement)", -5, "10" },
+        { OnBoardingManager.StateKey, 99, "8" },
+        { OnBoardingManager.StateKey, -1, "0" },
     };
 
     [Theory]
