@@ -102,8 +102,11 @@ internal static partial class AppHost
         LoadScene(options.Scene);
         int frames = 0;
         for (; frames < options.Frames && !Application.quitRequested && !signals.Requested; frames++) runtime.Tick(1f / 60f);
+        // Two runs from the same seed and save must end with the same fingerprint; tests compare it.
+        ulong fingerprint = runtime.Physics.Fingerprint();
         runtime.Quit();
         Debug.Log($"Ran {frames} frames headless.");
+        Debug.Log($"Physics fingerprint: {fingerprint:x16}");
         return 0;
     }
 

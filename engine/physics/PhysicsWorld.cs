@@ -15,7 +15,10 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public PhysicsWorld()
     {
-        _world = new World { BroadPhaseFilter = new ColliderPairFilter(Layers) };
+        // Jitter2's regular solver takes contacts in the order the broad phase found them, and that order
+        // follows HashCode.Combine, which is seeded afresh in every process: two runs from the same seed
+        // would part within seconds. The deterministic mode sorts them by shape ids first.
+        _world = new World { BroadPhaseFilter = new ColliderPairFilter(Layers), SolveMode = SolveMode.Deterministic };
         _rayPreFilter = AcceptRayCandidate;
         _rayPostFilter = AcceptRayHit;
     }
