@@ -47,20 +47,4 @@ public sealed partial class LevelTemplate
         spot.name = placed.id ?? placed.kind.name;
         spot.transform.SetPositionAndRotation(placed.position, Quaternion.Euler(0f, placed.yaw, 0f));
     }
-
-    private static GameObject Child(Transform parent, string name, Vector3 localPosition = default)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
-
-    private static MeshRenderer Solid(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = material;
-        return renderer;
-    }
 }

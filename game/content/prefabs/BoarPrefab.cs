@@ -219,11 +219,4 @@ public static class BoarPrefab
         ps.sharedMaterial = new Material(ShaderKind.Lit, Color.white);
         return ps;
     }
-
-    private static GameObject Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go;
-    }
 }

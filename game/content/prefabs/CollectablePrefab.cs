@@ -45,14 +45,6 @@ public static class CollectablePrefab
         return root;
     });
 
-    internal static GameObject Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
-
     internal static MeshRenderer Look(GameObject go, Mesh mesh, Material material)
     {
         go.AddComponent<MeshFilter>().sharedMesh = mesh;

@@ -36,14 +36,14 @@ public static class DecorationPrefabs
     private static void Swapping(GameObject root, DecorationKind kind)
     {
         bool hut = kind == DecorationKind.Hut;
-        var swap = CollectablePrefab.Child(root.transform, "Swap", Vector3.zero);
+        var swap = Child(root.transform, "Swap", Vector3.zero);
         swap.AddComponent<Rigidbody>().isKinematic = true;
         var reach = swap.AddComponent<SphereCollider>();
         reach.isTrigger = true;
         reach.radius = SwapReach;
-        var old = CollectablePrefab.Child(swap.transform, "Old", Vector3.zero);
+        var old = Child(swap.transform, "Old", Vector3.zero);
         var oldRenderer = Look(old, hut ? SceneryLooks.Hut() : SceneryLooks.Totem(), ShaderKind.Glitch);
-        var upgraded = CollectablePrefab.Child(swap.transform, "New", Vector3.zero);
+        var upgraded = Child(swap.transform, "New", Vector3.zero);
         var newRenderer = Look(upgraded, hut ? SceneryLooks.Pod() : SceneryLooks.Antenna(), ShaderKind.Glitch);
         upgraded.SetActive(false);
 
@@ -54,7 +54,7 @@ public static class DecorationPrefabs
         change.rend = oldRenderer;
         change.rend1 = newRenderer;
 
-        var walls = CollectablePrefab.Child(root.transform, "Walls", Vector3.zero);
+        var walls = Child(root.transform, "Walls", Vector3.zero);
         walls.layer = GameLayers.Scenery;
         var box = walls.AddComponent<BoxCollider>();
         box.size = hut ? HutSize : new Vector3(0.6f, 2f, 0.6f);
@@ -66,16 +66,16 @@ public static class DecorationPrefabs
         bool campfire = kind == DecorationKind.Campfire;
         var lights = root.AddComponent<Lights>();
         lights.radius = LightReach;
-        lights.oldObj = CollectablePrefab.Child(root.transform, "Old", Vector3.zero);
+        lights.oldObj = Child(root.transform, "Old", Vector3.zero);
         Look(lights.oldObj, campfire ? SceneryLooks.FireRing() : SceneryLooks.TorchPost(), ShaderKind.Lit);
         lights.fire = Fire(root.transform, campfire ? new Vector3(0f, 0.05f, 0f) : new Vector3(0f, 1.62f, 0f), campfire ? 1f : 0.55f);
 
-        lights.futObj = CollectablePrefab.Child(root.transform, "LampPost", Vector3.zero);
+        lights.futObj = Child(root.transform, "LampPost", Vector3.zero);
         Look(lights.futObj, SceneryLooks.LampPost(), ShaderKind.Lit);
         var headAt = new Vector3(0.4f, 1.8f, 0f);
-        lights.futObj2 = CollectablePrefab.Child(root.transform, "LampHead", headAt);
+        lights.futObj2 = Child(root.transform, "LampHead", headAt);
         Look(lights.futObj2, SceneryLooks.LampHead(), ShaderKind.Lit);
-        lights.futureLigh = CollectablePrefab.Child(root.transform, "Glow", headAt - new Vector3(0f, 0.03f, 0f));
+        lights.futureLigh = Child(root.transform, "Glow", headAt - new Vector3(0f, 0.03f, 0f));
         Look(lights.futureLigh, SceneryLooks.LampGlow(), ShaderKind.Unlit);
         lights.futObj.SetActive(false);
         lights.futObj2.SetActive(false);
@@ -84,7 +84,7 @@ public static class DecorationPrefabs
 
     private static GameObject Fire(Transform parent, Vector3 at, float size)
     {
-        var fire = CollectablePrefab.Child(parent, "Fire", at);
+        var fire = Child(parent, "Fire", at);
         fire.transform.localScale = Vector3.one * size;
         Look(fire, SceneryLooks.Flames(), ShaderKind.Unlit);
         var embers = fire.AddComponent<ParticleSystem>();
@@ -112,7 +112,7 @@ public static class DecorationPrefabs
     private static void CarrotPole(GameObject root, GameContent content)
     {
         Look(root, SceneryLooks.CarrotPole(), ShaderKind.Lit);
-        var carrot = CollectablePrefab.Child(root.transform, "Carrot", new Vector3(0f, 2.8f, 0f));
+        var carrot = Child(root.transform, "Carrot", new Vector3(0f, 2.8f, 0f));
         carrot.transform.localScale = Vector3.one * 2.2f;
         Look(carrot, content.Material("Food").mesh!, ShaderKind.Lit);
         carrot.AddComponent<AnimationCarrot>();

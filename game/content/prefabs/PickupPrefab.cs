@@ -35,7 +35,7 @@ public static class PickupPrefab
     // Tilted a little off flat, so it reads as dropped rather than placed.
     private static GameObject Lying(Transform parent, string name, Mesh mesh, float yaw)
     {
-        var look = CollectablePrefab.Child(parent, name, new Vector3(0f, 0.14f, 0f));
+        var look = Child(parent, name, new Vector3(0f, 0.14f, 0f));
         look.transform.localRotation = Quaternion.Euler(8f, yaw, 0f);
         look.transform.localScale = Vector3.one * LookScale;
         CollectablePrefab.Look(look, mesh, new Material(ShaderKind.Lit, Color.white));

@@ -69,13 +69,6 @@ public static class PlayerPrefab
         return player;
     }
 
-    private static GameObject Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go;
-    }
-
     private static GameObject BuildHealthBar(Transform parent, Player player)
     {
         var bar = Child(parent, "HpBar");

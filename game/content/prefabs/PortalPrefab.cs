@@ -96,14 +96,6 @@ public static class PortalPrefab
         return controller;
     }
 
-    private static GameObject Child(Transform parent, string name, Vector3 localPosition = default)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
-
     private static void Solid(GameObject go, Mesh mesh, Material material)
     {
         go.AddComponent<MeshFilter>().sharedMesh = mesh;

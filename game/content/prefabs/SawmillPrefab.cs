@@ -225,20 +225,4 @@ public static class SawmillPrefab
         box.size = size;
         box.center = new Vector3(0f, centreY, 0f);
     }
-
-    private static GameObject Child(Transform parent, string name, Vector3 localPosition = default)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
-
-    private static MeshRenderer Solid(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = material;
-        return renderer;
-    }
 }

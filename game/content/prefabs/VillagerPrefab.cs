@@ -15,7 +15,7 @@ public static class VillagerPrefab
         agent.angularSpeed = TurnSpeed;
         agent.stoppingDistance = 0.1f;
 
-        var model = CollectablePrefab.Child(root.transform, "Model", Vector3.zero);
+        var model = Child(root.transform, "Model", Vector3.zero);
         var tunic = VillagerLook.Build(model.transform);
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = VillagerAnimator.Build();
