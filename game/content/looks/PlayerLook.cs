@@ -27,16 +27,6 @@ public static class PlayerLook
         Bone(armR, ProceduralClips.ToolHand, new Vector3(0f, -0.5f, 0.02f), Hand(), material);
     }
 
-    private static Transform Bone(Transform parent, string name, Vector3 localPosition, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go.transform;
-    }
-
     // Each part hangs from its bone's pivot (hip, shoulder, neck), so the clips swing it about the joint.
     private static Mesh Torso() => new MeshBuilder()
         .Frustum(0.26f, 0.3f, 0.6f, Shirt, 8, new Vector3(0f, 0.3f, 0f))

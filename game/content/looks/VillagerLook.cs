@@ -31,16 +31,6 @@ public static class VillagerLook
         return tunicRenderer;
     }
 
-    private static Transform Bone(Transform parent, string name, Vector3 localPosition, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go.transform;
-    }
-
     private static Mesh Torso() => new MeshBuilder()
         .Frustum(0.24f, 0.27f, 0.56f, Skin, 8, new Vector3(0f, 0.28f, 0f))
         .Build("VillagerTorso");

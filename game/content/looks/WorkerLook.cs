@@ -32,7 +32,7 @@ public static class WorkerLook
     public static void BuildRobot(Transform figure)
     {
         var material = new Material(ShaderKind.Lit, Color.white);
-        Solid(figure, "Base", new MeshBuilder()
+        Solid(Child(figure, "Base"), new MeshBuilder()
             .Frustum(0.32f, 0.22f, 0.3f, RobotWhite, 10, new Vector3(0f, 0.15f, 0f))
             .Torus(0.3f, 0.04f, RobotTeal, 16, 6, new Vector3(0f, 0.06f, 0f))
             .Build("RobotBase"), material);
@@ -50,22 +50,6 @@ public static class WorkerLook
             .Build("RobotHead"), material);
         Bone(body, RobotArmL, new Vector3(-0.36f, 0.55f, 0f), RobotArm(false), material);
         Bone(body, RobotArmR, new Vector3(0.36f, 0.55f, 0f), RobotArm(true), material);
-    }
-
-    private static Transform Bone(Transform parent, string name, Vector3 localPosition, Mesh mesh, Material material)
-    {
-        var go = Solid(parent, name, mesh, material);
-        go.transform.localPosition = localPosition;
-        return go.transform;
-    }
-
-    private static GameObject Solid(Transform parent, string name, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
     }
 
     private static Mesh Torso() => new MeshBuilder()

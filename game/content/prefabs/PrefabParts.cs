@@ -1,6 +1,6 @@
 namespace BubbleIsle;
 
-/// <summary>The small pieces every builder of scene objects uses: a placed child and a solid mesh.</summary>
+/// <summary>The small pieces every builder of scene objects uses: a placed child, a solid mesh, and a bone of a figure.</summary>
 public static class PrefabParts
 {
     public static GameObject Child(Transform parent, string name, Vector3 localPosition = default)
@@ -17,5 +17,13 @@ public static class PrefabParts
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = material;
         return renderer;
+    }
+
+    /// <summary>A solid child placed at its joint, returned as the transform an animation clip moves.</summary>
+    public static Transform Bone(Transform parent, string name, Vector3 localPosition, Mesh mesh, Material material)
+    {
+        var go = Child(parent, name, localPosition);
+        Solid(go, mesh, material);
+        return go.transform;
     }
 }
