@@ -40,7 +40,7 @@ internal static partial class AppHost
             // The menu shows the window as it opened (--fullscreen may override the setting for this run).
             var store = new SettingsStore(SettingsFile.PathIn(Application.persistentDataPath), settings with { Fullscreen = platform.IsFullscreen });
             ConnectWindow(platform, store);
-            InstallOverlays(platform, runtime);
+            InstallOverlays(platform);
             FrameBenchmark.Prepare(options);
             LoadScene(options.Scene);
             var menu = PauseMenuPrefab.Build(store);
@@ -64,9 +64,8 @@ internal static partial class AppHost
         platform.FullscreenChanged += on => store.Change(store.Current with { Fullscreen = on });
     }
 
-
-    // The UI's canvas drawer registers here (platform.AddOverlay) once it exists.
-    private static void InstallOverlays(RaylibPlatform platform, Runtime runtime)
+    // The UI's canvas drawer draws as the platform's overlay.
+    private static void InstallOverlays(RaylibPlatform platform)
     {
         UIDrawer.Attach(platform);
     }

@@ -30,7 +30,7 @@ public class ScreenPlacer : Behaviour
             // A panel wholly out of view stays where it is: pulling it in would show a far site as if it were near.
             if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect || !rect.Overlaps(screen)) continue;
             var offset = PanelPlacement.Offset(rect, _keepOut.AsSpan(0, count), screen);
-            if (offset.sqrMagnitude > 0.25f) Move(cam, panel, rect, offset);
+            if (offset.sqrMagnitude > 0.25f) Move(cam, panel, offset);
             if (count < _keepOut.Length) _keepOut[count++] = PanelPlacement.Moved(rect, offset);
         }
     }
@@ -91,7 +91,7 @@ public class ScreenPlacer : Behaviour
     }
 
     // A pixel offset becomes a world offset in the camera's plane at the panel's depth.
-    private static void Move(Camera cam, ScreenPlaced panel, Rect rect, Vector2 offset)
+    private static void Move(Camera cam, ScreenPlaced panel, Vector2 offset)
     {
         var centre = panel.transform.position;
         var here = cam.WorldToScreenPoint(centre);

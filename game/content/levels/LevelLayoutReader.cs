@@ -33,7 +33,7 @@ public static partial class LevelLayoutReader
         var root = new LayoutEntry(file, "the file", rootElement);
         var sites = ReadSites(file, root.Array("sites"), content);
         var buildings = ReadBuildings(file, root, sites, content);
-        var objects = ReadObjects(file, rootElement, root, buildings);
+        var objects = ReadObjects(file, root, buildings);
         var market = ReadMarket(root, sites, content);
         var ground = root.Entry("ground");
         var layout = new LevelLayout(

@@ -1,4 +1,3 @@
-using System.Text.Json;
 
 namespace BubbleIsle;
 
@@ -40,7 +39,7 @@ public static partial class LevelLayoutReader
     public const int MaxRingCount = 200;
     public const int MaxObjects = 600;
 
-    private static LevelObjectLayout[] ReadObjects(string file, JsonElement rootElement, LayoutEntry root, LevelBuildingsLayout buildings)
+    private static LevelObjectLayout[] ReadObjects(string file, LayoutEntry root, LevelBuildingsLayout buildings)
     {
         var objects = new List<LevelObjectLayout>();
         if (root.Has("objects"))
