@@ -74,17 +74,7 @@ public sealed partial class LevelTemplate
         var rend = icon.AddComponent<SpriteRenderer>();
         rend.sortingOrder = 1;
 
-        var label = Child(row.transform, "Amount", new Vector3(-0.02f, 0f, 0f));
-        var rect = label.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(120f, 80f);
-        rect.pivot = new Vector2(0f, 0.5f);
-        rect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-        label.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        var text = label.AddComponent<Text>();
-        text.fontSize = 64;
-        text.color = Color.white;
-        text.alignment = TextAnchor.MiddleLeft;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var text = WorldLabel(row.transform, "Amount", new Vector3(-0.02f, 0f, 0f));
 
         var need = row.AddComponent<NeedInfo>();
         need.infoText = text;

@@ -43,24 +43,8 @@ public static class FoodPlotPrefab
         plot.carrotImage = icon.AddComponent<SpriteRenderer>();
         plot.carrotImage.sprite = layout.food.icon;
         plot.carrotImageUpgraded = layout.upgradedFood.icon;
-        plot.textFood = Label(sign.transform);
+        plot.textFood = WorldLabel(sign.transform, "Stock", new Vector3(0.05f, 0f, 0f));
         return plot;
-    }
-
-    private static Text Label(Transform sign)
-    {
-        var label = Child(sign, "Stock", new Vector3(0.05f, 0f, 0f));
-        var rect = label.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(120f, 80f);
-        rect.pivot = new Vector2(0f, 0.5f);
-        rect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-        label.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        var text = label.AddComponent<Text>();
-        text.fontSize = 64;
-        text.color = Color.white;
-        text.alignment = TextAnchor.MiddleLeft;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        return text;
     }
 
     private static Mesh Bed()
@@ -95,11 +79,5 @@ public static class FoodPlotPrefab
         var mesh = builder.Build(name);
         mesh.isStatic = true;
         return mesh;
-    }
-
-    private static void Solid(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 }

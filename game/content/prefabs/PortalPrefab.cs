@@ -95,10 +95,4 @@ public static class PortalPrefab
         idle.AddTransition(spin).If(Portal.CinematicTrigger);
         return controller;
     }
-
-    private static void Solid(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-    }
 }

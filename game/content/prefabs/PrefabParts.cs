@@ -1,6 +1,8 @@
+using Engine.UI;
+
 namespace BubbleIsle;
 
-/// <summary>The small pieces every builder of scene objects uses: a placed child, a solid mesh, and a bone of a figure.</summary>
+/// <summary>The small pieces every builder of scene objects uses: a placed child, a solid mesh, a bone of a figure and a label in the world.</summary>
 public static class PrefabParts
 {
     public static GameObject Child(Transform parent, string name, Vector3 localPosition = default)
@@ -25,5 +27,22 @@ public static class PrefabParts
         var go = Child(parent, name, localPosition);
         Solid(go, mesh, material);
         return go.transform;
+    }
+
+    /// <summary>A white line of text on a small world-space canvas, left-aligned at its position.</summary>
+    public static Text WorldLabel(Transform parent, string name, Vector3 localPosition)
+    {
+        var label = Child(parent, name, localPosition);
+        var rect = label.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(120f, 80f);
+        rect.pivot = new Vector2(0f, 0.5f);
+        rect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        label.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        var text = label.AddComponent<Text>();
+        text.fontSize = 64;
+        text.color = Color.white;
+        text.alignment = TextAnchor.MiddleLeft;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return text;
     }
 }
