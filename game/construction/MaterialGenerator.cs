@@ -153,13 +153,5 @@ public partial class MaterialGenerator : InteractableArea
         ClearMaterialTaker();
     }
 
-    public void ClearMaterialTaker()
-    {
-        var site = materialTaker;
-        SaveManager.DeleteKey(site.uid + MaterialTaker.CompletedSuffix, "");
-        SaveManager.DeleteKey(site.uid + MaterialTaker.StepSuffix, "");
-        for (int i = 0; i < site.steps.Length; i++)
-        for (int j = 0; j < site.steps[i].needs.Length; j++)
-            SaveManager.DeleteKey(site.NeedKey(i, j), "");
-    }
+    public void ClearMaterialTaker() => materialTaker.ClearSaved();
 }

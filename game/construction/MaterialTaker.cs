@@ -94,6 +94,16 @@ public partial class MaterialTaker : CachedReferences
         onInitialized?.Invoke();
     }
 
+    /// <summary>Deletes every key this site saved: its completion, its step and what each need still asks.</summary>
+    public void ClearSaved()
+    {
+        SaveManager.DeleteKey(uid + CompletedSuffix, "");
+        SaveManager.DeleteKey(uid + StepSuffix, "");
+        for (int i = 0; i < steps.Length; i++)
+        for (int j = 0; j < steps[i].needs.Length; j++)
+            SaveManager.DeleteKey(NeedKey(i, j), "");
+    }
+
     public bool CheckForCompletion()
     {
         SaveAllNeeds();
