@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BubbleIsle;
 using Varne.uiManager;
 
@@ -19,15 +20,7 @@ public sealed class MachineRig : IDisposable
     public MachineRig()
     {
         World = new GameWorld();
-        BubbleNexus.instance = null;
-        uiManager.Instance = null;
-        Player = GameScene.Player(World, Away);
-        var level = new LevelTemplate(LevelLayoutReader.Parse(Layout, "machines.json", World.Content), World.Content);
-        var island = Object.Instantiate(level.prefab);
-        Machine = island.GetComponentInChildren<MaterialGenerator>()!;
-        Plot = island.GetComponentInChildren<FoodGenerator>()!;
-        Dome = island.GetComponentInChildren<BubbleNexus>()!;
-        World.Frames(1);
+        Build();
     }
 
     public GameWorld World { get; }
@@ -84,6 +77,12 @@ public sealed class MachineRig : IDisposable
     public void Restart()
     {
         World.Restart();
+        Build();
+    }
+
+    [MemberNotNull(nameof(Player), nameof(Machine), nameof(Plot), nameof(Dome))]
+    private void Build()
+    {
         BubbleNexus.instance = null;
         uiManager.Instance = null;
         Player = GameScene.Player(World, Away);
