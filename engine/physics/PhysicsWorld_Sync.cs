@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         Flush();
+        ShapesChanged();
         foreach (var rb in _rigidbodies)
         {
             bool rescaled = rb.FollowTransform();
