@@ -41,6 +41,9 @@ internal static class SceneCatalog
         [EnemyScene.StrongName] = EnemyScene.BuildStrong,
         [EnemyScene.DeathName] = EnemyScene.BuildDeath,
         [PrototypeScene.Name] = PrototypeScene.Build,
+        [LevelScene.PortalName] = LevelScene.BuildPortal,
+        [LevelScene.AutumnName] = LevelScene.BuildAutumn,
+        [LevelScene.SnowName] = LevelScene.BuildSnow,
     };
 
     public static IEnumerable<string> Names => s_scenes.Keys;

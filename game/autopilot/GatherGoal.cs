@@ -66,7 +66,8 @@ public sealed class GatherGoal : IAutopilotGoal
 
     private void FindFarmables()
     {
-        foreach (var farmable in Object.FindObjectsOfType<InteractableObject>())
+        // Crystal trees and ore rocks wait inactive until the dome reaches them; they are listed from the start too.
+        foreach (var farmable in Object.FindObjectsOfType<InteractableObject>(includeInactive: true))
             if (farmable.farmableMaterial is not null && farmable.itemDrawFeel is not null) _farmables.Add(farmable);
     }
 

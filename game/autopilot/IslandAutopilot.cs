@@ -15,7 +15,6 @@ public partial class IslandAutopilot : Behaviour
     public enum Phase { Gather, Deliver, StepOff, Done }
 
     public Player player = null!;
-    public MaterialTaker site = null!;
     public int stepsToComplete = 1;
     /// <summary>After the last step to complete, deliver this much wood to the next step and stop.</summary>
     public int extraWood;
@@ -52,6 +51,8 @@ public partial class IslandAutopilot : Behaviour
         AddGoal(new MarketGoal());
         AddGoal(machine);
         AddGoalFirst(new EnemyGoal());
+        // Pressing Continue comes before everything: nothing else can move while the panel is up.
+        AddGoalFirst(new EndLevelGoal());
     }
 
     /// <summary>Trees and rocks the bot goes to: none behind the market's counter or the machine's yard.</summary>
@@ -64,7 +65,14 @@ public partial class IslandAutopilot : Behaviour
         if (PlayerTookOver()) return;
         var input = player.inputManager;
         current = null;
-        input.Steer(input.active && phase != Phase.Done ? Unstuck(Choose()) : Vector2.zero);
+        if (!OnIsland())
+        {
+            input.Steer(Vector2.zero);
+            return;
+        }
+        // The end-of-level panel takes the controls away; its goal is the one that acts without them.
+        bool acting = input.active || EndLevelGoal.PanelWaiting;
+        input.Steer(acting && phase != Phase.Done ? Unstuck(Choose()) : Vector2.zero);
     }
 
     // The first goal that wants the frame steers it; none wanting leaves the stick centred.

@@ -136,6 +136,7 @@ public partial class Enemy
         var position = MyTransform.position;
         var origin = new Vector3(position.x, ObstacleRayHeight, position.z);
         var forward = MyTransform.forward;
+        // Trigger zones (sites, the market stand, the dome's inside) are no obstacles: a boar would turn at thin air.
         if (Physics.Raycast(origin, forward, out var hit, ObstacleRayLength, worldLayerMask, QueryTriggerInteraction.Ignore))
         {
             // The ray starts inside the enemy's own body: that is no obstacle, so look again next step.

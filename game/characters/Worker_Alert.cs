@@ -37,7 +37,7 @@ public partial class Worker
         Tweens.Kill(hungryWorkerPanel.gameObject);
     }
 
-    /// <summary>Half-cycles of the blink, each the other way round, while the alert lasts; one under way always runs to its end.</summary>
+    /// <summary>Half-cycles of the blink, each the other way round, while the alert lasts; one under way always runs to its end, and the last ends on white.</summary>
     public IEnumerator _AlertColor(float time)
     {
         float interval = time / BlinkSteps;
@@ -57,7 +57,8 @@ public partial class Worker
             // One line a half-cycle: a line every step would flood the log while a worker starves.
             Debug.Log(toRed ? ToRedLine : ToWhiteLine);
             colorRed = toRed;
-        } while (inAlert);
+            // An alert cancelled during the fade to red still fades back: the panel never stays red on a fed worker.
+        } while (inAlert || colorRed);
         _blink = null;
     }
 }

@@ -107,7 +107,7 @@ public partial class BubbleNexus : InteractableArea
     {
         int stage = currenExpansion;
         uiManager.Instance?.CallSecondCamera();
-        Tweens.Scale(bubble.transform, levelExpansions[stage].targetExpansion, GrowTime).SetEase(Ease.InOutQuad);
+        Tweens.Scale(bubble.transform, levelExpansions[stage].targetExpansion, GrowTime).SetEase(Ease.InOutQuad).OnComplete(HandOverToPortal);
         WidenCircle(PreviousCircle(stage), stage, stopWatch: false);
         uiManager.Instance?.DisableInfoPanel();
     }

@@ -4,16 +4,31 @@ using Varne.Tools;
 
 namespace BubbleIsle;
 
-/// <summary>The information panel's level label: the saved level counter, counted from 1.</summary>
+/// <summary>The information panel's level label: the level counter, counted from 1, shown again whenever an island is loaded.</summary>
 public class LevelLabel : CachedReferences
 {
-    public const string CounterKey = "LvlActualText";
+    public const string CounterKey = LevelManager.LvlActualTextKey;
 
     public Text label = null!;
 
-    protected override void Start()
+    private LevelManager.OnLevelLoaded? _show;
+
+    protected override void OnEnable()
     {
-        int counter = SaveManager.HasKey(CounterKey, "") ? SaveManager.LoadInt(CounterKey, "") : 0;
+        _show ??= Show;
+        LevelManager.onLevelLoaded += _show;
+        Show();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_show is not null) LevelManager.onLevelLoaded -= _show;
+    }
+
+    public void Show()
+    {
+        int counter = LevelManager.instance is { } levels ? levels.lvlActualText
+            : SaveManager.HasKey(CounterKey, "") ? SaveManager.LoadInt(CounterKey, "") : 0;
         label.text = "Level " + (counter + 1);
     }
 }

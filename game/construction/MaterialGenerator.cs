@@ -108,6 +108,8 @@ public partial class MaterialGenerator : InteractableArea
         StackLimitLevel = SaveManager.HasKey(stackKey, "") ? SaveManager.LoadInt(stackKey, "") : StartStackLimit;
         CoinRequirement = SaveManager.HasKey(coinKey, "") ? SaveManager.LoadInt(coinKey, "") : StartCoinRequirement;
         Invoke(StartWorking, StartDelay);
+        // Saved as paid means the game stopped in the second between a level-up and the re-arming of its site.
+        if (materialTaker.completed) Invoke(RearmSite, RearmDelay);
     }
 
     // The dome may have upgraded the machine during the start delay, so the material is chosen only now.

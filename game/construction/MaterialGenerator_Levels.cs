@@ -19,7 +19,9 @@ public partial class MaterialGenerator
     {
         int stack = currentStack;
         offsetX = offsetY = offsetZ = 0f;
-        if (stack == stackLimitLevel && worker.foodLevel > 0f)
+        // A machine stopped at a full stack stays stopped when a level-up raises its limit meanwhile, so a stopped
+        // machine restarts too; a starving worker (food at 0 or less) keeps it stopped.
+        if ((stack == stackLimitLevel || !working) && worker.foodLevel > 0f)
         {
             working = true;
             animMachine.SetBool(StopBool, false);

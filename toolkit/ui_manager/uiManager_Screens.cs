@@ -39,12 +39,21 @@ public partial class uiManager
         });
     }
 
+    /// <summary>Whether the end-of-level panel is up and not yet closing, so Continue may be pressed.</summary>
+    public bool EndLevelPanelOpen => panelToShow is { activeSelf: true } && !_closingEndLevelPanel;
+
+    private bool _closingEndLevelPanel;
+
     public void CloseEndLevelPanel(bool value)
     {
-        if (panelToShow is null) return;
+        // A second press while the panel shrinks must not move on a second level.
+        if (panelToShow is null || !EndLevelPanelOpen) return;
+        _closingEndLevelPanel = true;
         var panel = panelToShow;
+        Tweens.Kill(panel);
         Tweens.Scale(panel.transform, 0f, 0.4f).SetEase(Ease.InBack).SetIgnoreTimeScale().OnComplete(() =>
         {
+            _closingEndLevelPanel = false;
             panel.SetActive(false);
             if (canvasToFade is not null) Tweens.Alpha(canvasToFade, 0f, 0.5f);
             levelManager?.NextLevel();

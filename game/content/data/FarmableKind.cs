@@ -29,6 +29,19 @@ public sealed record FarmableKind(
     public static readonly FarmableKind OreRock = new("OreRock", InteractionManager.InteractionType.Mine, 1, "Iron", 4,
         seed => FarmableLooks.RockStages(seed, 1.3f, FarmableLooks.OreStone, FarmableLooks.Ore, 4), FarmableLooks.Ore, new Vector3(1.1f, 0.9f, 1.1f));
 
-    /// <summary>What the dome turns each outside kind into.</summary>
-    public FarmableKind upgraded => this == Pine || this == BigPine ? CrystalTree : this == Rock || this == Boulder ? OreRock : this;
+    public static readonly FarmableKind RoundTree = new("RoundTree", InteractionManager.InteractionType.Chop, 1, "Wood", 4,
+        seed => IslandFarmableLooks.RoundTreeStages(seed, 3.1f, 4), IslandFarmableLooks.AutumnOrange, new Vector3(0.8f, 3f, 0.8f));
+
+    public static readonly FarmableKind MossyRock = new("MossyRock", InteractionManager.InteractionType.Mine, 1, "Stone", 4,
+        seed => IslandFarmableLooks.CappedRockStages(seed, 1.3f, IslandFarmableLooks.MossStone, IslandFarmableLooks.Moss, 4), IslandFarmableLooks.Moss, new Vector3(1.1f, 0.9f, 1.1f));
+
+    public static readonly FarmableKind SnowPine = new("SnowPine", InteractionManager.InteractionType.Chop, 1, "Wood", 4,
+        seed => IslandFarmableLooks.SnowPineStages(seed, 3.2f, 4), IslandFarmableLooks.Snow, new Vector3(0.7f, 3f, 0.7f));
+
+    public static readonly FarmableKind IceRock = new("IceRock", InteractionManager.InteractionType.Mine, 1, "Stone", 4,
+        seed => IslandFarmableLooks.CappedRockStages(seed, 1.3f, IslandFarmableLooks.DeepIce, IslandFarmableLooks.Ice, 4), IslandFarmableLooks.Ice, new Vector3(1.1f, 0.9f, 1.1f));
+
+    /// <summary>What the dome turns each outside kind into: trees into crystal trees, rocks into ore rocks.</summary>
+    public FarmableKind upgraded => this == CrystalTree || this == OreRock ? this
+        : interaction == InteractionManager.InteractionType.Chop ? CrystalTree : OreRock;
 }

@@ -6,6 +6,7 @@ public static class LevelKinds
     private static readonly FarmableKind[] Farmables =
     [
         FarmableKind.Pine, FarmableKind.BigPine, FarmableKind.Rock, FarmableKind.Boulder, FarmableKind.CrystalTree, FarmableKind.OreRock,
+        FarmableKind.RoundTree, FarmableKind.MossyRock, FarmableKind.SnowPine, FarmableKind.IceRock,
     ];
 
     public static FarmableKind? Find(string name) => Array.Find(Farmables, k => k.name == name);

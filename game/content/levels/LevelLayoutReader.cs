@@ -46,7 +46,7 @@ public static partial class LevelLayoutReader
             objects) { buildings = buildings, market = market };
         if (market is not null && market.stall == layout.dome.site)
             throw root.Fail($"the site \"{market.stall.id}\" cannot be both the dome's site and the market's stall");
-        layout = layout with { enemies = ReadEnemies(file, root) };
+        layout = layout with { enemies = ReadEnemies(file, root), portal = ReadPortal(root), paths = ReadPaths(file, root) };
         layout = ReadAmbient(file, root, layout, content);
         return layout;
     }

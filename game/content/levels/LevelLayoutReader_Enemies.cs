@@ -13,6 +13,10 @@ public static partial class LevelLayoutReader
             var entry = new LayoutEntry(file, $"enemies entry {index++}", element);
             string name = entry.String("kind");
             var kind = EnemyKind.Find(name) ?? throw entry.Fail($"names the enemy kind \"{name}\"; the kinds are {EnemyKind.Names}");
+            // An island may raise its boars' level: a harder island asks a stronger club of the same boars.
+            int level = entry.OptionalInt("level", kind.level);
+            if (level <= 0) throw entry.Fail($"\"level\" must be above 0, not {level}");
+            if (level != kind.level) kind = kind with { level = level };
             enemies.Add(new LevelEnemyLayout(kind, entry.Vector("position"), entry.OptionalFloat("yaw", 0f)));
         }
         return enemies.ToArray();

@@ -30,7 +30,10 @@ public sealed partial class LevelTemplate
         var buildings = BuildBuildings(root.transform, sites);
         var market = BuildMarket(root.transform, sites);
         BuildDome(root.transform, ground, sites[Array.IndexOf(layout.sites, layout.dome.site)], buildings);
-        WireUpgrades(root.GetComponentInChildren<BubbleNexus>()!, market);
+        var dome = root.GetComponentInChildren<BubbleNexus>()!;
+        WireUpgrades(dome, market);
+        dome.portal = BuildPortal(root.transform);
+        root.AddComponent<LevelSiteKeys>();
         foreach (var placed in layout.objects) BuildObject(root.transform, placed);
         BuildEnemies(root.transform);
         BuildAmbient(root.transform);

@@ -17,12 +17,14 @@ public sealed partial class LevelTemplate
             new Material(ShaderKind.Lit, Color.white));
 
         var groundObject = Child(parent, "Ground");
-        var ground = new Material(ShaderKind.Ground, colours.grass) { name = "Ground " + layout.name };
+        // The grass is the disc's own colour, so painted strips share the material and its upgraded circle.
+        var ground = new Material(ShaderKind.Ground, Color.white) { name = "Ground " + layout.name };
         ground.SetFloat(BubbleNexus.CircleMaskProperty, layout.dome.radius);
         ground.SetColor("_UpgradedColor", colours.upgraded);
         var centre = layout.dome.position;
         ground.SetColor("_CircleCenter", new Color(centre.x, centre.y, centre.z, 0f));
-        Solid(groundObject, new MeshBuilder().Disc(radius - 0.3f, Color.white, 48, new Vector3(0f, 0.01f, 0f)).Build("Ground"), ground);
+        Solid(groundObject, new MeshBuilder().Disc(radius - 0.3f, colours.grass, 48, new Vector3(0f, 0.01f, 0f)).Build("Ground"), ground);
+        BuildPaths(groundObject.transform, ground);
         var floor = groundObject.AddComponent<BoxCollider>();
         floor.size = new Vector3(radius * 2f, 1f, radius * 2f);
         floor.center = new Vector3(0f, -0.5f, 0f);

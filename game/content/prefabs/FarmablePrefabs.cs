@@ -22,6 +22,8 @@ public static class FarmablePrefabs
         {
             var upgraded = Build(kind.upgraded, content, seed, root.transform);
             upgraded.gameObject.SetActive(false);
+            // The upgraded form is the dome's look already: inside the dome it must stay, not swap itself away.
+            upgraded.onDome = true;
             old.secondObj = upgraded.gameObject;
         }
         return root;

@@ -72,6 +72,11 @@ public static class IslandUiPrefab
         button.targetGraphic = image;
         button.onClick.AddPersistentListener(() => manager.CloseEndLevelPanel(true));
         Label(buttonRect, "Label", "Continue", 60);
+        var ending = panel.gameObject.AddComponent<EndLevelPanel>();
+        ending.manager = manager;
+        ending.levelLabel = Label(panel, "Level", "Level 1 complete", 44);
+        ending.levelLabel.rectTransform.anchoredPosition = new Vector2(0f, 30f);
+        ending.levelLabel.color = new Color(0.7f, 0.92f, 0.95f);
         manager.button = button;
         panel.localScale = Vector3.zero;
         panel.gameObject.SetActive(false);

@@ -5,7 +5,7 @@ namespace BubbleIsle;
 
 /// <summary>
 /// The game scene (build index 1): the player with tools and camera rig, the inventory and flights, the UI
-/// manager, the autosave driver and the island of the first level template.
+/// manager, the autosave driver and the level manager, which clones the island of the saved level template.
 /// </summary>
 public static class IslandScene
 {
@@ -13,8 +13,18 @@ public static class IslandScene
     public const string Name = "island";
     public const string FirstLevelFile = "meadow.json";
 
+    /// <summary>The islands in play order; after the last the first comes again.</summary>
+    public static readonly string[] LevelFiles = [FirstLevelFile, "autumn.json", "snow.json"];
+
     /// <summary>The scene's main objects, for tests, bots and benchmarks.</summary>
-    public sealed record Parts(GameManager game, Player player, CameraManager cameras, Varne.uiManager.uiManager ui, BubbleNexus dome, LevelTemplate level);
+    public sealed record Parts(GameManager game, Player player, CameraManager cameras, Varne.uiManager.uiManager ui, LevelManager levels, LevelTemplate[] templates)
+    {
+        /// <summary>The live island's dome; the level manager clones the island when it starts.</summary>
+        public BubbleNexus dome => BubbleNexus.instance!;
+
+        /// <summary>The template of the island in play.</summary>
+        public LevelTemplate level => templates[levels.lvlActual];
+    }
 
     public static string LevelsFolder => Path.Combine(GameContent.DefaultFolder, "levels");
 
@@ -28,11 +38,16 @@ public static class IslandScene
     public static void Build(Scene scene)
     {
         var content = GameContent.Load();
-        Last = BuildParts(content, LevelTemplate.Load(Path.Combine(LevelsFolder, FirstLevelFile), content));
+        Last = BuildParts(content, LoadTemplates(content));
     }
 
-    public static Parts BuildParts(GameContent content, LevelTemplate level)
+    public static LevelTemplate[] LoadTemplates(GameContent content) =>
+        Array.ConvertAll(LevelFiles, file => LevelTemplate.Load(Path.Combine(LevelsFolder, file), content));
+
+    /// <summary>The scene around <paramref name="templates"/>; the player, camera and market panel are placed from the first, which every island shares.</summary>
+    public static Parts BuildParts(GameContent content, params LevelTemplate[] templates)
     {
+        var level = templates[0];
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         sun.intensity = 1.1f;
@@ -54,9 +69,11 @@ public static class IslandScene
         MaterialFlightsPrefab.Build();
         var ui = IslandUiPrefab.Build(cameras, game);
         if (level.layout.market is { } market) MarketPanelPrefab.Build(ui, market);
-        // The level manager clones level templates once it exists; until then the scene places the first one.
-        var island = Object.Instantiate(level.prefab);
-        return new Parts(game, player, cameras, ui, island.GetComponentInChildren<BubbleNexus>()!, level);
+        var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
+        foreach (var template in templates) levels.levels.Add(template.prefab);
+        levels.player = player.gameObject;
+        ui.levelManager = levels;
+        return new Parts(game, player, cameras, ui, levels, templates);
     }
 
     /// <summary>The game scene with the scripted player: completes <paramref name="steps"/> steps of the dome, then delivers <paramref name="extraWood"/> wood.</summary>
@@ -69,7 +86,6 @@ public static class IslandScene
         var parts = Last!;
         var pilot = new GameObject("Autopilot").AddComponent<IslandAutopilot>();
         pilot.player = parts.player;
-        pilot.site = parts.dome.materialTaker;
         pilot.stepsToComplete = steps;
         pilot.extraWood = extraWood;
         pilot.banner = AutopilotBannerPrefab.Build();

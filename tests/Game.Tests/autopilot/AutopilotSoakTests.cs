@@ -25,6 +25,8 @@ public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
     private const int WarmUpMinutes = 2;
     private const long ManagedGrowthAllowed = 4L << 20;
     private const long ResidentGrowthAllowed = 48L << 20;
+    // An island seen for the first time keeps its looks once loaded (about 3.5 MB each, measured); later visits add nothing.
+    private const long FirstVisitAllowed = 5L << 20;
 
     // Facing a rock before the pickaxe is unlocked says so as an error, by design.
     private static readonly string[] s_expectedErrors = ["Tool not unlocked!"];
@@ -42,8 +44,10 @@ public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
 
         _world.Frames(WarmUpMinutes * FramesPerMinute);
         var warm = Memory();
+        int islandsBefore = IslandsSeen();
         _world.Frames((minutes - WarmUpMinutes) * FramesPerMinute);
         var end = Memory();
+        long firstVisits = (IslandsSeen() - islandsBefore) * FirstVisitAllowed;
         var bot = Object.FindObjectOfType<IslandAutopilot>()!;
         var progress = Progress();
 
@@ -52,14 +56,16 @@ public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
 
         Assert.DoesNotContain(_world.Log.Entries, e => e.type == LogType.Exception || (e.type == LogType.Error && !s_expectedErrors.Contains(e.message)));
         Assert.True(progress.stage >= 2, $"the bot stopped at dome stage {progress.stage}");
-        Assert.InRange(end.managed - warm.managed, long.MinValue, ManagedGrowthAllowed);
-        Assert.InRange(end.resident - warm.resident, long.MinValue, ResidentGrowthAllowed);
+        Assert.InRange(end.managed - warm.managed, long.MinValue, ManagedGrowthAllowed + firstVisits);
+        Assert.InRange(end.resident - warm.resident, long.MinValue, ResidentGrowthAllowed + firstVisits);
 
         _world.Restart();
         Boot(() => BootScene.RegisterScenes());
         _world.Seconds(BubbleNexus.CutSceneDelay + BubbleNexus.GrowTime + 0.5f);
         Assert.Equal(progress, Progress());
     }
+
+    private static int IslandsSeen() => Math.Min(LevelManager.instance!.lvlActualText + 1, IslandScene.LevelFiles.Length);
 
     private static int SoakMinutes() =>
         int.TryParse(Environment.GetEnvironmentVariable(MinutesVariable), out int minutes) && minutes > WarmUpMinutes ? minutes : 10;

@@ -125,6 +125,24 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(Time.time + ClearRayPause, boar.checkEnvironmentCounter, 4);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_solid_collider_ahead_turns_a_boar_not_a_trigger_zone(bool trigger, bool turns)
+    {
+        GameScene.Player(_world, new Vector3(0f, 0f, -30f));
+        var boar = Boar(Vector3.zero, Stand);
+        var zone = new GameObject("Zone").AddComponent<BoxCollider>();
+        zone.size = new Vector3(6f, 3f, 2f);
+        zone.isTrigger = trigger;
+        zone.transform.position = new Vector3(0f, 1.5f, 3f);
+        _world.Frames(2);
+        boar.randomForward = Vector3.forward;
+
+        boar.CheckEnvironment();
+        Assert.Equal(turns ? Vector3.back : Vector3.forward, boar.randomForward);
+    }
+
     [Fact]
     public void A_wandering_boar_among_walls_keeps_inside_them()
     {

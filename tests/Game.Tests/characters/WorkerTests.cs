@@ -97,6 +97,25 @@ public class WorkerTests
     }
 
     [Fact]
+    public void An_alert_cancelled_while_the_panel_fades_to_red_fades_back_to_white_and_stops()
+    {
+        using var rig = new MachineRig();
+        float end = Time.time + 60f;
+        while (!rig.Worker.inAlert && Time.time < end) rig.World.Frames(1);
+        rig.World.Seconds(0.5f);
+        var halfRed = rig.Worker.hungryWorkerPanel.color;
+        Assert.True(halfRed.g < 1f && halfRed.g > 0f);
+
+        rig.Worker.CancelRequestAnimation();
+        rig.World.Seconds(2.2f);
+        Assert.Equal(Color.white, rig.Worker.hungryWorkerPanel.color);
+        Assert.Equal(1, rig.World.Log.Count(LogType.Log, Worker.ToRedLine));
+        Assert.Equal(1, rig.World.Log.Count(LogType.Log, Worker.ToWhiteLine));
+        rig.World.Seconds(2f);
+        Assert.Equal(1, rig.World.Log.Count(LogType.Log, Worker.ToWhiteLine));
+    }
+
+    [Fact]
     public void An_upgraded_worker_eats_only_the_upgraded_food()
     {
         using var rig = new MachineRig();

@@ -66,16 +66,19 @@ public class BubbleNexusTests
     }
 
     [Fact]
-    public void The_last_stage_grows_to_the_final_scale_and_leaves_input_off()
+    public void The_last_stage_grows_to_the_final_scale_and_an_island_without_a_portal_gives_the_controls_back()
     {
         using var rig = ConstructionRig.Tutorial();
         SaveManager.SaveInt(ConstructionRig.DomeUid, 4);
         rig.Restart();
-        rig.World.Seconds(BubbleNexus.GrowTime + 0.1f);
+        rig.World.Seconds(BubbleNexus.GrowTime * 0.5f);
+        Assert.False(rig.Player.inputManager.active);
+        rig.World.Seconds(BubbleNexus.GrowTime * 0.5f + 0.1f);
 
         Assert.Equal(3.5f, rig.Dome.bubble.transform.localScale.x, 3);
         Assert.Equal(5f * 3.5f, rig.Dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
-        Assert.False(rig.Player.inputManager.active);
+        Assert.True(rig.Player.inputManager.active);
+        Assert.Contains(rig.World.Log.Entries, e => e.type == LogType.Warning && e.message.Contains("no portal"));
     }
 
     [Fact]

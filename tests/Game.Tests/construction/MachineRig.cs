@@ -31,11 +31,11 @@ public sealed class MachineRig : IDisposable
     }
 
     public GameWorld World { get; }
-    public Player Player { get; }
-    public MaterialGenerator Machine { get; }
+    public Player Player { get; private set; }
+    public MaterialGenerator Machine { get; private set; }
     public Worker Worker => Machine.worker;
-    public FoodGenerator Plot { get; }
-    public BubbleNexus Dome { get; }
+    public FoodGenerator Plot { get; private set; }
+    public BubbleNexus Dome { get; private set; }
 
     public static string Layout => $$"""
         {
@@ -78,6 +78,21 @@ public sealed class MachineRig : IDisposable
     {
         float end = Time.time + seconds;
         while (Machine.currentStack < count && Time.time < end) World.Frames(1);
+    }
+
+    /// <summary>Saves, starts a fresh run on the same folder and builds the island again, as quitting and starting the game would.</summary>
+    public void Restart()
+    {
+        World.Restart();
+        BubbleNexus.instance = null;
+        uiManager.Instance = null;
+        Player = GameScene.Player(World, Away);
+        var level = new LevelTemplate(LevelLayoutReader.Parse(Layout, "machines.json", World.Content), World.Content);
+        var island = Object.Instantiate(level.prefab);
+        Machine = island.GetComponentInChildren<MaterialGenerator>()!;
+        Plot = island.GetComponentInChildren<FoodGenerator>()!;
+        Dome = island.GetComponentInChildren<BubbleNexus>()!;
+        World.Frames(1);
     }
 
     public void Dispose() => World.Dispose();

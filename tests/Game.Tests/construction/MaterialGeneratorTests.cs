@@ -80,6 +80,30 @@ public class MaterialGeneratorTests
     }
 
     [Fact]
+    public void A_full_machine_levelled_up_before_its_stack_is_collected_restarts_at_the_collection()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(30);
+        rig.World.Seconds(4f);
+        Assert.False(rig.Machine.working);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+        Assert.Equal(32, rig.Machine.StackLimitLevel);
+        Assert.False(rig.Machine.working);
+
+        rig.IntoCollector();
+        rig.World.Seconds(1.2f);
+        Assert.Equal(30, rig.Stock("WoodenPlank"));
+        Assert.True(rig.Machine.working);
+        Assert.False(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+        Assert.False(rig.Machine.animMachine.GetBool(MaterialGenerator.StopBool));
+        rig.World.Seconds(6f);
+        Assert.True(rig.Stock("WoodenPlank") > 30);
+    }
+
+    [Fact]
     public void An_item_collected_while_it_hops_to_the_stack_is_never_laid_down_or_credited_again()
     {
         using var rig = new MachineRig();
@@ -117,6 +141,30 @@ public class MaterialGeneratorTests
         Assert.Equal(20, SaveManager.LoadInt(site.NeedKey(0, 0)));
         Assert.Equal(1, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
         Assert.Equal(0, rig.Stock("Coin"));
+    }
+
+    [Fact]
+    public void A_restart_in_the_second_between_a_level_up_and_the_re_arming_still_re_arms_the_site_at_the_next_price()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        float end = Time.time + 4f;
+        while (!rig.Machine.materialTaker.completed && Time.time < end) rig.World.Frames(1);
+        Assert.True(rig.Machine.materialTaker.completed);
+
+        rig.Restart();
+        rig.World.Seconds(1.5f);
+
+        var site = rig.Machine.materialTaker;
+        Assert.False(site.completed);
+        Assert.False(SaveManager.LoadBool(MachineRig.LevelUpUid + MaterialTaker.CompletedSuffix));
+        Assert.True(site.interactionArea.gameObject.activeSelf);
+        Assert.Equal(20, site.steps[0].needs[0].amount);
+        Assert.Equal(20, rig.Machine.CoinRequirement);
+        Assert.Equal(1f, rig.Machine.SpeedLevel, 4);
+        Assert.Equal(32, rig.Machine.StackLimitLevel);
     }
 
     [Fact]

@@ -133,6 +133,10 @@ public sealed class FarmableMaterialTests : IDisposable
         Assert.Equal("Chip", old.secondObj.GetComponent<ItemDrawFeel>()!.material.name);
         Assert.True(outside.transform.GetChild(0).gameObject.activeSelf);
         Assert.False(outside.transform.GetChild(1).gameObject.activeSelf);
+
+        // The crystal tree stands in the dome too; it stays, the upgraded look has no look of its own to swap to.
+        _world.Frames(3);
+        Assert.True(old.secondObj.activeSelf);
     }
 
     [Fact]

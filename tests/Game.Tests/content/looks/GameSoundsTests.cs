@@ -32,7 +32,8 @@ public sealed class GameSoundsTests : IDisposable
         uiManager.Instance = null;
         SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(1, 0));
         SceneManager.LoadScene(IslandScene.BuildIndex);
-        _world.Frames(1);
+        // The level manager clones the island when it starts, on the scene's first frame.
+        _world.Frames(2);
         for (int i = 0; i < 60 * 90 && BubbleNexus.instance!.currenExpansion < 1; i++) _world.Frames(1);
         _world.Seconds(BubbleNexus.CutSceneDelay + BubbleNexus.GrowTime);
 

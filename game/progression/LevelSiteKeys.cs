@@ -1,0 +1,38 @@
+using Varne.Saver;
+using Varne.Tools;
+
+namespace BubbleIsle;
+
+/// <summary>
+/// On the level's root: when the level is left, every delivery site of the island (the market's stall, the
+/// forge and the rest) forgets its saved progress, so the next island's sites start from their first step.
+/// </summary>
+public class LevelSiteKeys : CachedReferences
+{
+    private LevelManager.OnLevelComplete? _clear;
+
+    protected override void OnEnable()
+    {
+        _clear ??= ClearKeys;
+        LevelManager.onLevelComplete += _clear;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_clear is not null) LevelManager.onLevelComplete -= _clear;
+    }
+
+    public void ClearKeys()
+    {
+        foreach (var site in MyGameObject.GetComponentsInChildren<MaterialTaker>(true)) Clear(site);
+    }
+
+    public static void Clear(MaterialTaker site)
+    {
+        SaveManager.DeleteKey(site.uid + MaterialTaker.CompletedSuffix, "");
+        SaveManager.DeleteKey(site.uid + MaterialTaker.StepSuffix, "");
+        for (int i = 0; i < site.steps.Length; i++)
+        for (int j = 0; j < site.steps[i].needs.Length; j++)
+            SaveManager.DeleteKey(site.NeedKey(i, j), "");
+    }
+}
