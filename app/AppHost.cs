@@ -44,6 +44,7 @@ internal static partial class AppHost
             Debug.Log($"{Application.productName} {Application.version}; data folder {dataDir}");
             var settings = SettingsFile.Load(SettingsFile.PathIn(dataDir));
             Debug.Log("Settings: " + settings);
+            if (ContentProblem(GameContent.DefaultFolder) is { } broken) return RefuseToStart(options, broken, signals);
             int exit = options.Headless ? RunHeadless(options, settings, dataDir, signals) : RunWindow(options, settings, dataDir, signals);
             if (signals.Requested) Debug.Log($"Quit on {signals.Received}.");
             return exit;

@@ -63,9 +63,9 @@ internal sealed class HitchWatch
     {
         if (IslandScene.Last is not { } parts) return;
         if (!_seen[(int)Moment.FirstSwing] && parts.player.GetComponentInChildren<HandObjectManager>()?.activeTool is not null) Mark(Moment.FirstSwing);
-        // The level manager clones the island's level when it starts: until then there is no dome to watch.
-        if (BubbleNexus.instance is not { bubble: { } bubble }) return;
-        float scale = bubble.transform.localScale.x;
+        // The level manager clones the island (and its dome) in its Start, a frame after the scene loads.
+        if (BubbleNexus.instance is not { } dome) return;
+        float scale = dome.bubble.transform.localScale.x;
         if (float.IsNaN(_domeScale)) _domeScale = scale;
         else if (scale != _domeScale) Mark(Moment.DomeGrowth);
     }

@@ -45,13 +45,24 @@ internal static class SettingsFile
         var s = new GameSettings();
         return s with
         {
-            Volume = Math.Clamp(Field(root, "volume", JsonValueKind.Number, e => e.GetSingle(), s.Volume, path), 0f, 1f),
-            MusicVolume = Math.Clamp(Field(root, "musicVolume", JsonValueKind.Number, e => e.GetSingle(), s.MusicVolume, path), 0f, 1f),
+            Volume = Volume(root, "volume", s.Volume, path),
+            MusicVolume = Volume(root, "musicVolume", s.MusicVolume, path),
             Haptics = Field(root, "haptics", JsonValueKind.True, e => e.GetBoolean(), s.Haptics, path),
             ShowFrameRate = Field(root, "showFrameRate", JsonValueKind.True, e => e.GetBoolean(), s.ShowFrameRate, path),
             Fullscreen = Field(root, "fullscreen", JsonValueKind.True, e => e.GetBoolean(), s.Fullscreen, path),
             SaveCipherKey = CipherKey(root, s.SaveCipherKey, path),
         };
+    }
+
+    // A volume is a fraction from 0 to 1: one outside is brought back to the nearer end, and said so.
+    private static float Volume(JsonElement root, string name, float fallback, string path)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        double read = Field(root, name, JsonValueKind.Number, e => e.TryGetDouble(out double d) ? d : double.NaN, fallback, path);
+        double used = double.IsNaN(read) ? fallback : Math.Clamp(read, 0.0, 1.0);
+        if (used != read)
+            Debug.LogWarning($"Settings file {path}: \"{name}\" is {read.ToString(invariant)}, outside 0 to 1; using {used.ToString(invariant)}.");
+        return (float)used;
     }
 
     private static T Field<T>(JsonElement root, string name, JsonValueKind kind, Func<JsonElement, T> read, T fallback, string path)
@@ -86,7 +97,18 @@ internal static class SettingsFile
                 ["fullscreen"] = settings.Fullscreen,
                 ["saveCipherKey"] = settings.SaveCipherKey,
             };
-            File.WriteAllText(path, JsonSerializer.Serialize(json, s_write));
+            // Written beside the file and renamed over it: a full disk leaves the old settings, never half a file.
+            string temp = path + ".tmp";
+            try
+            {
+                File.WriteAllText(temp, JsonSerializer.Serialize(json, s_write));
+                File.Move(temp, path, overwrite: true);
+            }
+            catch
+            {
+                File.Delete(temp);
+                throw;
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

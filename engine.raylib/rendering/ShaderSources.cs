@@ -70,6 +70,27 @@ internal static class ShaderSources
             return u_Fog.w < 2.5 ? 1.0 - exp(-d) : 1.0 - exp(-d * d);
         }
 
+        #ifdef GROUND
+        // The upgraded floor reads as a place: square tiles with a soft checker and darker joints, crossed by
+        // light paths, a ring every five units and eight spokes from the centre.
+        vec3 upgradedFloor(vec2 rel, float d)
+        {
+            vec3 c = u_UpgradedColor.rgb;
+            vec2 cell = rel / 1.5;
+            vec2 f = abs(fract(cell) - 0.5);
+            float joint = smoothstep(0.43, 0.48, max(f.x, f.y));
+            float checker = mod(floor(cell.x) + floor(cell.y), 2.0);
+            vec3 tiles = mix(c * (0.95 + 0.05 * checker), c * vec3(0.8, 0.88, 0.9), joint);
+            float ring = abs(fract(d / 5.0 + 0.5) - 0.5) * 5.0;
+            float spoke = d > 1.2 ? d * abs(sin(atan(rel.y, rel.x) * 4.0)) * 0.25 : 9.0;
+            float path = min(ring, spoke);
+            float onPath = 1.0 - smoothstep(0.24, 0.3, path);
+            float edge = (1.0 - smoothstep(0.3, 0.38, path)) - onPath;
+            vec3 stone = mix(c, vec3(1.0, 0.97, 0.9), 0.6);
+            return mix(mix(tiles, c * vec3(0.7, 0.8, 0.82), edge), stone, onPath);
+        }
+        #endif
+
         void main()
         {
             vec4 base = fragColor * u_Color;
@@ -84,7 +105,7 @@ internal static class ShaderSources
             float d = distance(fragPosition.xz, u_CircleCenter.xz);
             float r = u_CircleMaskSize;
             float inside = r > 0.0 ? 1.0 - smoothstep(r - 0.12, r, d) : 0.0;
-            base.rgb = mix(base.rgb, u_UpgradedColor.rgb, inside);
+            base.rgb = mix(base.rgb, upgradedFloor(fragPosition.xz - u_CircleCenter.xz, d), inside);
             float rim = r > 0.0 ? 1.0 - smoothstep(0.0, 0.3, abs(d - r)) : 0.0;
             base.rgb += rim * vec3(0.35, 0.55, 0.6);
         #endif

@@ -37,6 +37,9 @@ public sealed partial class Runtime : IDisposable
     public AnalyticsLog Analytics { get; } = new();
     public HapticsState Haptics { get; } = new();
     public LogListeners Log { get; } = new();
+
+    /// <summary>Problems the player must hear about (a log or save that cannot be written), shown by the HUD.</summary>
+    public Notices Notices { get; } = new();
     public Engine.UI.UIContext UI { get; } = new();
 
     /// <summary>What upper layers add to this run, one per type.</summary>

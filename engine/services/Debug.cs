@@ -5,15 +5,12 @@ public enum LogType { Error, Assert, Warning, Log, Exception }
 /// <summary>
 /// The log: console and one log file for the process, and the listeners of the runtime current on the
 /// logging thread, or of the run whose code started that thread (a line logged outside any run reaches
-/// only the console and the file).
+/// only the console and the file). Logging never throws: a log file that cannot be written is reported
+/// once and left out from then on.
 /// </summary>
-public static class Debug
+public static partial class Debug
 {
     public delegate void LogCallback(string condition, string stackTrace, LogType type);
-
-    private static readonly Lock _fileLock = new();
-    private static StreamWriter? _file;
-    private static long _fileRoom;
 
     /// <summary>Raised on the thread that logged. Listeners must not touch scene objects from here.</summary>
     public static event LogCallback? logMessageReceivedThreaded
@@ -38,48 +35,36 @@ public static class Debug
     public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null");
     public static void LogWarning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null");
     public static void LogError(object? message) => Write(LogType.Error, message?.ToString() ?? "Null");
-    public static void LogException(Exception exception) => Write(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? "");
 
-    /// <summary>
-    /// Starts a fresh log file; later messages are written to it too, up to about <paramref name="maxBytes"/>
-    /// (one closing line says when the rest is left out, so a runaway loop cannot fill the disk).
-    /// </summary>
-    public static void OpenLogFile(string path, long maxBytes = long.MaxValue)
+    /// <summary>Logs an exception; the same exception thrown again and again is logged once a second with its count.</summary>
+    public static void LogException(Exception exception)
     {
-        lock (_fileLock)
-        {
-            _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            _fileRoom = maxBytes;
-        }
+        string message = $"{exception.GetType().Name}: {exception.Message}";
+        string stackTrace = exception.StackTrace ?? "";
+        if (Repeats.Suppress(Runtime.LogTarget, message, stackTrace)) return;
+        Write(LogType.Exception, message, stackTrace);
     }
 
-    public static void CloseLogFile()
-    {
-        lock (_fileLock)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
-    }
+    private static void Write(LogType type, string message, string? stackTrace = null) => Write(type, message, stackTrace, Runtime.LogTarget);
 
-    private static void Write(LogType type, string message, string? stackTrace = null)
+    private static void Write(LogType type, string message, string? stackTrace, Runtime? target)
     {
         stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
-        if (echoToConsole && (echoPlainLogs || type != LogType.Log)) Console.Error.WriteLine(line);
-        lock (_fileLock) WriteToFile(line);
-        Runtime.LogTarget?.Log.Raise(message, stackTrace, type);
+        if (echoToConsole && (echoPlainLogs || type != LogType.Log)) Echo(line);
+        WriteToFile(line);
+        target?.Log.Raise(message, stackTrace, type);
     }
 
-    private static void WriteToFile(string line)
+    // A terminal that is gone (a closed pipe) must not stop the game either.
+    private static void Echo(string line)
     {
-        if (_file is null || _fileRoom <= 0) return;
-        // Characters, not bytes: close enough for a bound, and free of an encoding pass per line.
-        _fileRoom -= line.Length + 1;
-        _file.WriteLine(_fileRoom > 0 ? line : "The log reached its size limit; later lines are left out.");
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException) { }
     }
 
     // The trace starts at the code that logged, so its first line with a source location is the caller's.
@@ -87,7 +72,9 @@ public static class Debug
     {
         var frames = new System.Diagnostics.StackTrace(true).GetFrames();
         int skip = 0;
-        while (skip < frames.Length && frames[skip].GetMethod()?.DeclaringType == typeof(Debug)) skip++;
+        while (skip < frames.Length && IsLogFrame(frames[skip].GetMethod()?.DeclaringType)) skip++;
         return new System.Diagnostics.StackTrace(skip, true).ToString();
     }
+
+    private static bool IsLogFrame(Type? type) => type == typeof(Debug) || type?.DeclaringType == typeof(Debug);
 }

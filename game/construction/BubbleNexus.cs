@@ -76,7 +76,9 @@ public partial class BubbleNexus : InteractableArea
         // A duplicate removed in Awake still lives until the end of the frame; it must not replay or save a stage.
         if (instance != this) return;
         firstExpansion = true;
-        CurrenExpansion = SaveManager.HasKey(uniqueID, "") ? SaveManager.LoadInt(uniqueID, "") : 0;
+        // Stages run from 0 to the site's step count, and each needs its entry in levelExpansions.
+        int lastStage = Math.Min(materialTaker.steps.Length, levelExpansions.Count - 1);
+        CurrenExpansion = SaveManager.LoadIntInRange(uniqueID, 0, lastStage, 0, "");
     }
 
     protected override void OnDestroy()

@@ -28,7 +28,7 @@ public class LevelLabel : CachedReferences
     public void Show()
     {
         int counter = LevelManager.instance is { } levels ? levels.lvlActualText
-            : SaveManager.HasKey(CounterKey, "") ? SaveManager.LoadInt(CounterKey, "") : 0;
+            : SaveManager.LoadIntInRange(CounterKey, 0, int.MaxValue - 1, 0, "");
         label.text = "Level " + (counter + 1);
     }
 }

@@ -104,9 +104,11 @@ public partial class MaterialGenerator : InteractableArea
     protected override void Start()
     {
         string speedKey = uniqueID + SpeedSuffix, stackKey = uniqueID + StackLimitSuffix, coinKey = uniqueID + CoinSuffix;
-        SpeedLevel = SaveManager.HasKey(speedKey, "") ? SaveManager.LoadFloat(speedKey, "") : StartSpeed;
-        StackLimitLevel = SaveManager.HasKey(stackKey, "") ? SaveManager.LoadInt(stackKey, "") : StartStackLimit;
-        CoinRequirement = SaveManager.HasKey(coinKey, "") ? SaveManager.LoadInt(coinKey, "") : StartCoinRequirement;
+        // Each level adds one step to all three; a save beyond the last level there can be is damage (a stack
+        // limit of millions would build millions of items).
+        SpeedLevel = SaveManager.LoadFloatInRange(speedKey, StartSpeed, StartSpeed + SpeedStep * MaxLevelUps, StartSpeed, "");
+        StackLimitLevel = SaveManager.LoadIntInRange(stackKey, StartStackLimit, StartStackLimit + StackLimitStep * MaxLevelUps, StartStackLimit, "");
+        CoinRequirement = SaveManager.LoadIntInRange(coinKey, StartCoinRequirement, StartCoinRequirement + CoinStep * MaxLevelUps, StartCoinRequirement, "");
         Invoke(StartWorking, StartDelay);
         // Saved as paid means the game stopped in the second between a level-up and the re-arming of its site.
         if (materialTaker.completed) Invoke(RearmSite, RearmDelay);

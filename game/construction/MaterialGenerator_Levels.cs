@@ -14,6 +14,9 @@ public partial class MaterialGenerator
     public const float UpgradedScale = 0.9f;
     public const float PopTime = 0.195f;
 
+    /// <summary>More level-ups than a player could pay for (the last would cost 860 coins); saved levels are held within it.</summary>
+    public const int MaxLevelUps = 85;
+
     /// <summary>The collection routine: hands the whole stack over in about a second, then restarts a full machine whose worker is fed.</summary>
     public IEnumerator _GetMaterials()
     {
@@ -49,6 +52,7 @@ public partial class MaterialGenerator
         var visible = model.activeSelf ? model : modelUpgrade;
         Tweens.Scale(visible.transform, 1.05f, 0.2f).SetLoops(2, LoopType.Yoyo);
         Analytics.NewProgressionEvent(ProgressionStatus.Complete, ProgressionEventName, 0);
+        FeedbackBanners.instance?.MachineLevelledUp(this);
         Invoke(RearmSite, RearmDelay);
     }
 

@@ -46,11 +46,13 @@ public partial class MaterialTaker : CachedReferences
     {
         _resetMTInfo ??= ResetMTInfo;
         interactionArea.onEnter += _resetMTInfo;
+        DeliverySites.Current.sites.Add(this);
     }
 
     protected override void OnDisable()
     {
         if (_resetMTInfo is not null) interactionArea.onEnter -= _resetMTInfo;
+        DeliverySites.Current.sites.Remove(this);
     }
 
     protected override void Update() => DeliveryTick();
@@ -77,12 +79,14 @@ public partial class MaterialTaker : CachedReferences
     {
         // A site never saved (a new game) starts at its first step; only keys it wrote are read back.
         completed = SaveManager.HasKey(uid + CompletedSuffix, "") && SaveManager.LoadBool(uid + CompletedSuffix, "");
-        currentStep = SaveManager.HasKey(uid + StepSuffix, "") ? SaveManager.LoadInt(uid + StepSuffix, "") : 0;
+        // A step the content no longer has (an update with fewer steps) resumes at the last one there is.
+        currentStep = SaveManager.LoadIntInRange(uid + StepSuffix, 0, steps.Length - 1, 0, "");
         for (int i = 0; i < steps.Length; i++)
         for (int j = 0; j < steps[i].needs.Length; j++)
         {
-            string key = NeedKey(i, j);
-            if (SaveManager.HasKey(key, "")) steps[i].needs[j].amount = SaveManager.LoadInt(key, "");
+            // Never below 0; a re-armed site (a machine's next level) may ask more than its first price.
+            int asked = steps[i].needs[j].amount;
+            steps[i].needs[j].amount = SaveManager.LoadIntInRange(NeedKey(i, j), 0, int.MaxValue, asked, "");
         }
         interactionArea.gameObject.SetActive(!completed);
         mtInfo.MyGameObject.SetActive(!completed);
@@ -105,6 +109,7 @@ public partial class MaterialTaker : CachedReferences
         playerInside = false;
         interactionArea.SetReady(false, false);
         AudioSource.PlayClip(GameSounds.StepComplete);
+        StepCelebration.instance?.Celebrate(targetPoint.position, pulse: BubbleNexus.instance?.materialTaker != this);
         NeedsCompleted.Invoke();
         mtInfo.MyGameObject.SetActive(false);
         if (currentStep == steps.Length - 1)

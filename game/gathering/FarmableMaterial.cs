@@ -82,12 +82,13 @@ public class FarmableMaterial : CachedReferences
         rotateTweenID = WithCurve(Tweens.RotateAroundLocal(model, Vector3.up, 15f, 0.3f), rotateCurve);
         rend.sharedMaterial = hitMaterial;
         materialTweenID = Tweens.DelayedCall(MyGameObject, 0.1f, _restoreMaterial!);
-        hitPS?.Play();
+        if (FrameBudget.Allows) hitPS?.Play();
         hitSound?.Play();
     }
 
     public void Dead()
     {
+        StepCelebration.LastHit();
         col.enabled = false;
         onDead?.Invoke();
     }

@@ -7,6 +7,8 @@ namespace BubbleIsle;
 public class ToolManager : CachedReferences
 {
     public InventoryTool[] tools = [];
+    /// <summary>A locked tool became usable, or a tool rose a level (the on-screen banners listen).</summary>
+    public event Action<InventoryTool>? onToolUnlocked, onToolUpgraded;
 
     protected override void Awake() => LoadData();
 
@@ -15,10 +17,15 @@ public class ToolManager : CachedReferences
         foreach (var tool in tools)
         {
             tool.unlocked = SaveManager.HasKey(tool.uid, "") || !tool.toolData.startLocked;
-            string levelKey = tool.uid + "level";
-            tool.level = SaveManager.HasKey(levelKey, "") ? SaveManager.LoadInt(levelKey, "") : 0;
-            if (tool.level == 0) tool.level = 1;
+            tool.level = SavedLevel(tool);
         }
+    }
+
+    // 0 (or no key) means level 1; a level the catalogue no longer has plays on at the last one there is.
+    private static int SavedLevel(InventoryTool tool)
+    {
+        int saved = SaveManager.LoadIntInRange(tool.uid + "level", 0, tool.toolData.upgrades.Length, 0, "");
+        return saved == 0 ? 1 : saved;
     }
 
     public bool CheckToolUnlocked(InteractionManager.InteractionType _interaction) => Find(_interaction)?.unlocked ?? false;
@@ -33,8 +40,10 @@ public class ToolManager : CachedReferences
     public void UnlockTool(InteractionManager.InteractionType _interaction)
     {
         if (Find(_interaction) is not { } tool) return;
+        bool wasLocked = !tool.unlocked;
         tool.unlocked = true;
         SaveManager.SaveBool(tool.uid, true, "");
+        if (wasLocked) onToolUnlocked?.Invoke(tool);
     }
 
     public void UpgradeTool(InteractionManager.InteractionType _interaction, int _level)
@@ -45,8 +54,10 @@ public class ToolManager : CachedReferences
             Debug.LogWarning("Max Level reached for " + tool.toolData.toolName);
             return;
         }
+        bool rose = _level > tool.level;
         tool.level = _level;
         SaveManager.SaveInt(tool.uid + "level", tool.level, "");
+        if (rose) onToolUpgraded?.Invoke(tool);
     }
 
     private InventoryTool? Find(InteractionManager.InteractionType _interaction)

@@ -64,7 +64,7 @@ public partial class MaterialManager : CachedReferences
         for (int i = 0; i < inventory.Count; i++)
         {
             var material = allMaterials.materials[i];
-            int saved = SaveManager.HasKey(material.uid, "") ? SaveManager.LoadInt(material.uid, "") : 0;
+            int saved = SaveManager.LoadIntInRange(material.uid, 0, int.MaxValue, 0, "");
             Modify(material, saved, false, null, true);
             visualInventory[i].firstTime = !SaveManager.HasKey(material.uid + FirstTimeSuffix, "");
         }

@@ -43,6 +43,9 @@ public partial class Player : Character
     private Action? _regenerate;
     private Action? _updateSecondFill;
 
+    /// <summary>No island reaches this far from the origin: a saved respawn point beyond it is damage.</summary>
+    public const float MaxRespawnDistance = 10000f;
+
     protected override void Awake()
     {
         base.Awake();
@@ -52,9 +55,9 @@ public partial class Player : Character
             Destroy(this);
             return;
         }
-        playerLevel = SaveManager.HasKey(playerLevelKey) ? SaveManager.LoadInt(playerLevelKey) : 0;
+        playerLevel = SaveManager.LoadIntInRange(playerLevelKey, 0, int.MaxValue, 0);
         if (playerLevel == 0) playerLevel = 1;
-        if (SaveManager.HasKey(playerSpawnKey)) respawnPos = SaveManager.LoadVector3(playerSpawnKey);
+        respawnPos = SaveManager.LoadVector3InRange(playerSpawnKey, MaxRespawnDistance, respawnPos);
         alive = true;
         currentHp = secondFillAmount = maxHp;
     }

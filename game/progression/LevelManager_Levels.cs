@@ -53,7 +53,8 @@ public partial class LevelManager : IuiLevelManager
     {
         uiManager.Instance?.FadeInOut(true);
         if (SaveManager.HasKey(LvlActualKey, "")) lvlActual = SaveManager.LoadInt(LvlActualKey, "");
-        if (SaveManager.HasKey(LvlActualTextKey, "")) lvlActualText = SaveManager.LoadInt(LvlActualTextKey, "");
+        // The counter shown as "Level n + 1": never below 0, and one short of overflowing when it grows.
+        lvlActualText = SaveManager.LoadIntInRange(LvlActualTextKey, 0, int.MaxValue - 1, lvlActualText, "");
         if (levels.Count == 0)
         {
             Debug.LogError("The level manager has no level templates to load.");

@@ -29,7 +29,7 @@ public static class TutorialProgress
         get
         {
             if (Live is null) return Finished;
-            return SaveManager.HasKey(StateKey, "") ? SaveManager.LoadInt(StateKey, "") : 0;
+            return SaveManager.LoadIntInRange(StateKey, 0, Finished, 0, "");
         }
     }
 

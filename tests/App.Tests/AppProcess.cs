@@ -22,11 +22,11 @@ internal static class AppProcess
 
     /// <summary>Runs the game to its end; <paramref name="whileRunning"/> gets its process id once it has started.</summary>
     public static Result Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, Action<int>? whileRunning = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? game = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
-        info.ArgumentList.Add(GamePath);
+        info.ArgumentList.Add(game ?? GamePath);
         foreach (var a in args) info.ArgumentList.Add(a);
         if (!withDisplay)
         {

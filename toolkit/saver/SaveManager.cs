@@ -63,37 +63,44 @@ public static partial class SaveManager
     /// </summary>
     private static DataSave LoadStore()
     {
+        var (store, problem) = ReadStore();
+        // In place before the problem is logged: a log listener may build objects that read the save in turn.
+        SaveStore.Current.SaveData = store;
+        if (problem is not null) Debug.LogError(problem);
+        return store;
+    }
+
+    private static (DataSave store, string? problem) ReadStore()
+    {
+        string path = Saver.filePath;
         if (!Saver.CheckCipher())
+            return (new DataSave(), File.Exists(path) ? "The save file " + path + " is left untouched: without the DES cipher it cannot be read, and saving is off." : null);
+        if (Directory.Exists(path))
         {
-            if (File.Exists(Saver.filePath))
-                Debug.LogError("The save file " + Saver.filePath + " is left untouched: without the DES cipher it cannot be read, and saving is off.");
-            return new DataSave();
+            Saver.TurnSavingOff("the save file " + path + " is a folder, so no save can be read or written there");
+            return (new DataSave(), "The save file " + path + " is a folder, not a file. It is left untouched and saving is off for this run.");
         }
         try
         {
-            return Saver.Load();
+            return (Saver.Load(), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAsideUnreadable(e.Message);
-            return new DataSave();
+            return (new DataSave(), SetAsideUnreadable(path, e.Message));
         }
     }
 
-    private static void SetAsideUnreadable(string problem)
+    private static string SetAsideUnreadable(string path, string problem)
     {
-        string path = Saver.filePath;
         try
         {
             string aside = Saver.MoveAside();
-            Debug.LogError("The save file " + path + " could not be read (" + problem + "). It was moved to " + aside +
-                           " and the game goes on with an empty save.");
+            return "The save file " + path + " could not be read (" + problem + "). It was moved to " + aside + " and the game goes on with an empty save.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Saver.TurnSavingOff("the unreadable save file could not be moved aside");
-            Debug.LogError("The save file " + path + " could not be read (" + problem + ") nor moved aside (" + e.Message +
-                           "). Saving is off for this run so that it is not overwritten.");
+            Saver.TurnSavingOff("the unreadable save file " + path + " could not be moved aside");
+            return "The save file " + path + " could not be read (" + problem + ") nor moved aside (" + e.Message + "). Saving is off for this run so that it is not overwritten.";
         }
     }
 }

@@ -9,7 +9,16 @@ public static partial class SaveManager
     public static void SaveInt(string key, int intDato, string tag = "") => Store(SaveData.intSave, key, tag, intDato);
     public static void SaveLong(string key, long longDato, string tag = "") => Store(SaveData.longSave, key, tag, longDato);
     public static void SaveFloat(string key, float floatDato, string tag = "") => Store(SaveData.floatSave, key, tag, floatDato);
-    public static void SaveString(string key, string? stringDato, string tag = "") => Store(SaveData.stringSave, key, tag, stringDato);
+    /// <summary>Stores a string; one longer than the save file reads back is refused, with an error, so the file stays readable.</summary>
+    public static void SaveString(string key, string? stringDato, string tag = "")
+    {
+        if (stringDato is not null && System.Text.Encoding.UTF8.GetByteCount(stringDato) > SaveStreamReader.MaxStringBytes)
+        {
+            Debug.LogError($"Not saved: the text for {FullKey(key, tag)} is longer than the {SaveStreamReader.MaxStringBytes} bytes a save holds.");
+            return;
+        }
+        Store(SaveData.stringSave, key, tag, stringDato);
+    }
     public static void SaveBool(string key, bool boolDato, string tag = "") => Store(SaveData.boolSave, key, tag, boolDato);
     public static void SaveVector2(string key, Vector2 vector, string tag = "") => Store(SaveData.vector3Save, key, tag, new Vector3(vector.x, vector.y, 0f));
     public static void SaveVector3(string key, Vector3 vector, string tag = "") => Store(SaveData.vector3Save, key, tag, vector);

@@ -28,6 +28,9 @@ public sealed class SaveStore
     internal byte[] CipherBuffer = [];
 
     internal Func<DES> CreateCipher = DES.Create;
+
+    /// <summary>Moves a file to a new name (tests put in one that fails half-way).</summary>
+    internal Action<string, string> MoveFile = static (from, to) => File.Move(from, to);
     internal bool? CipherWorks;
     internal DES? Des;
     internal byte[]? DesKey;

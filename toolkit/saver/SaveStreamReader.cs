@@ -59,9 +59,13 @@ internal sealed class SaveStreamReader
         return (char)rune.Value;
     }
 
+    /// <summary>The longest string read: save keys and values are short, so a longer one is damage.</summary>
+    public const int MaxStringBytes = 1024 * 1024;
+
     public string ReadString()
     {
         int length = Read7BitLength();
+        if (length > MaxStringBytes) throw Malformed($"a string of {length} bytes, more than the {MaxStringBytes} a save holds");
         if (length > Remaining) throw Malformed($"a string of {length} bytes with {Remaining} bytes left");
         string text = Encoding.UTF8.GetString(_buffer, Position, length);
         Position += length;

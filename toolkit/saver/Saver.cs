@@ -7,6 +7,12 @@ public static partial class Saver
 {
     public const string DEFAULT_KEY = "vqlkn482";
 
+    /// <summary>
+    /// The largest save file read or written. A whole game's save is a few kilobytes; anything near this is
+    /// not a save, and reading it would only cost memory and time.
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>How many times this run has written the save file.</summary>
     internal static int filesWritten => SaveStore.Current.FilesWritten;
 
@@ -46,6 +52,9 @@ public static partial class Saver
             store.Plain.SetLength(0);
             save.Serialize(store.PlainWriter);
             store.PlainWriter.Flush();
+            // The reader refuses a file this large, so writing it would lose everything at the next start.
+            if (store.Plain.Length > MaxFileBytes - 8)
+                throw new IOException($"the save would take {store.Plain.Length} bytes, more than the {MaxFileBytes} a save file may hold; the file keeps the last save");
             var plain = store.Plain.GetBuffer().AsSpan(0, (int)store.Plain.Length);
             WriteAtomically(filePath, EncipherInto(plain, store.Key, ref store.CipherBuffer));
             store.FilesWritten++;
@@ -53,6 +62,7 @@ public static partial class Saver
         catch (Exception e)
         {
             Debug.LogError("Error while saving file: " + e.Message + "\n" + e.StackTrace);
+            Runtime.Current.Notices.Post("Saving failed (" + e.Message + "). Progress since the last save is not on disk yet; the game tries again.");
         }
     }
 

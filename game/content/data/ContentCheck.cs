@@ -51,6 +51,11 @@ public static class ContentCheck
         {
             problems.Add($"{Path.GetFileName(path)}: {e.Message}");
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A reader that fails in a way it did not foresee still names the file, and never takes the check down.
+            problems.Add($"{Path.GetFileName(path)}: cannot be loaded ({e.GetType().Name}: {e.Message})");
+        }
         return null;
     }
 }

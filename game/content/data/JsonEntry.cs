@@ -72,10 +72,20 @@ internal readonly struct JsonEntry
         int i = 0;
         foreach (var item in value.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number) throw Fail($"\"{field}\" must hold three numbers");
-            xyz[i++] = item.GetSingle();
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetDouble(out double number)) throw Fail($"\"{field}\" must hold three numbers");
+            xyz[i++] = InRange(field, number);
         }
         return new Vector3(xyz[0], xyz[1], xyz[2]);
+    }
+
+    /// <summary>No number in the game's data is this large: a position or size beyond it is a typing slip.</summary>
+    public const float MaxMagnitude = 10000f;
+
+    /// <summary>A number of the file as a float, refused when it is beyond ±<see cref="MaxMagnitude"/>.</summary>
+    public float InRange(string field, double number)
+    {
+        if (!(Math.Abs(number) <= MaxMagnitude)) throw Fail($"\"{field}\" must lie within ±{MaxMagnitude}, not {number}");
+        return (float)number;
     }
 
     public JsonElement Array(string field, bool allowEmpty = false)

@@ -16,7 +16,22 @@ public static class ToolCatalogue
         int index = 0;
         foreach (var element in list.EnumerateArray())
             tools.Add(Read(new JsonEntry(file, JsonDataFile.Label(element, index++), element), tools));
+        CheckEveryInteraction(file, tools);
         return tools.ToArray();
+    }
+
+    // The island has trees to chop, rocks to mine and boars to beat; without a tool for one of them the
+    // hand finds nothing to swing, every frame.
+    private static void CheckEveryInteraction(string file, List<ToolData> tools)
+    {
+        (InteractionManager.InteractionType interaction, string needs)[] required =
+        [
+            (InteractionManager.InteractionType.Chop, "no tool chops (an axe): the island's trees need one"),
+            (InteractionManager.InteractionType.Mine, "no tool mines (a pickaxe): the island's rocks need one"),
+            (InteractionManager.InteractionType.Attack, "no tool attacks (a club): the island's boars need one"),
+        ];
+        foreach (var (interaction, needs) in required)
+            if (!tools.Exists(t => InteractionOf(t) == interaction)) throw new ContentException($"{file}: {needs}");
     }
 
     /// <summary>The interaction a tool serves, from the action of its upgrades.</summary>

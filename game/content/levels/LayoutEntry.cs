@@ -37,8 +37,8 @@ internal readonly struct LayoutEntry
     public float Float(string field)
     {
         var value = Field(field);
-        if (value.ValueKind != JsonValueKind.Number) throw Fail($"\"{field}\" must be a number");
-        return value.GetSingle();
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number)) throw Fail($"\"{field}\" must be a number");
+        return _entry.InRange(field, number);
     }
 
     public float Positive(string field)

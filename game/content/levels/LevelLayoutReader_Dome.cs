@@ -36,13 +36,19 @@ public static partial class LevelLayoutReader
         throw stage.Fail($"upgrades \"{id}\", which no building of the layout has");
     }
 
+    /// <summary>Every tree and rock is a body, a collider and a model: past these counts an island takes too long to start.</summary>
+    public const int MaxRingCount = 200;
+    public const int MaxObjects = 600;
+
     private static LevelObjectLayout[] ReadObjects(string file, JsonElement rootElement, LayoutEntry root, LevelBuildingsLayout buildings)
     {
         var objects = new List<LevelObjectLayout>();
         if (root.Has("objects"))
         {
             int index = 0;
-            foreach (var element in root.Array("objects", allowEmpty: true).EnumerateArray())
+            var list = root.Array("objects", allowEmpty: true);
+            if (list.GetArrayLength() > MaxObjects) throw root.Fail($"\"objects\" holds more than the {MaxObjects} trees and rocks an island can start with");
+            foreach (var element in list.EnumerateArray())
                 objects.Add(ReadObject(new LayoutEntry(file, Label("objects", element, index++), element), objects));
         }
         if (root.Has("rings"))
@@ -68,6 +74,9 @@ public static partial class LevelLayoutReader
         var kind = Kind(ring);
         int count = ring.Int("count");
         if (count <= 0) throw ring.Fail($"\"count\" must be above 0, not {count}");
+        if (count > MaxRingCount) throw ring.Fail($"\"count\" must be at most {MaxRingCount}, not {count}");
+        if (objects.Count + count > MaxObjects)
+            throw ring.Fail($"brings the island to {objects.Count + count} trees and rocks, more than the {MaxObjects} an island can start with");
         float radius = ring.Positive("radius");
         float phase = ring.OptionalFloat("phase", 0f) * Mathf.Deg2Rad;
         float stagger = ring.OptionalFloat("stagger", 0f);

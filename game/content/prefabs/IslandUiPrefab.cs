@@ -12,7 +12,11 @@ public static class IslandUiPrefab
     public const string GameState = "Game";
     public const int SortingOrder = 20;
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-    private static readonly Color Plate = new(0.08f, 0.12f, 0.16f, 0.55f);
+    public const float InfoPanelTop = 28f, InfoPanelHeight = 128f;
+    public const float InfoPanelBottom = InfoPanelTop + InfoPanelHeight;
+    // Dark and nearly opaque, so the white label reads over the pale dome floor as over grass.
+    private static readonly Color Plate = new(0.06f, 0.09f, 0.13f, 0.82f);
+    private static readonly Color BarBack = new(1f, 1f, 1f, 0.18f), BarFill = new(1f, 0.85f, 0.3f);
 
     public static uiManager Build(CameraManager cameras, GameManager game)
     {
@@ -43,14 +47,41 @@ public static class IslandUiPrefab
         // Top right: the top centre is where the first site's panel hangs at the start of an island.
         var panel = RectTransform.Create("InfoPanel", parent);
         panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(1f, 1f);
-        panel.anchoredPosition = new Vector2(-28f, -28f);
-        panel.sizeDelta = new Vector2(360f, 96f);
+        panel.anchoredPosition = new Vector2(-InfoPanelTop, -InfoPanelTop);
+        panel.sizeDelta = new Vector2(360f, InfoPanelHeight);
         var plate = panel.gameObject.AddComponent<Image>();
         plate.color = Plate;
         plate.raycastTarget = false;
+        panel.gameObject.AddComponent<ScreenKeepOut>();
         label = Label(panel, "LevelLabel", "Level 1", 56);
+        // The label fills the box above the progress bar.
+        label.rectTransform.offsetMin = new Vector2(0f, 36f);
         panel.gameObject.AddComponent<LevelLabel>().label = label;
+        BuildProgressBar(panel);
         return panel.gameObject;
+    }
+
+    // The island's progress: completed dome steps out of its steps.
+    private static void BuildProgressBar(RectTransform panel)
+    {
+        var back = RectTransform.Create("ProgressBar", panel);
+        back.anchorMin = new Vector2(0f, 0f);
+        back.anchorMax = new Vector2(1f, 0f);
+        back.pivot = new Vector2(0.5f, 0f);
+        back.offsetMin = new Vector2(24f, 20f);
+        back.offsetMax = new Vector2(-24f, 40f);
+        var image = back.gameObject.AddComponent<Image>();
+        image.color = BarBack;
+        image.raycastTarget = false;
+        var fill = RectTransform.Create("Fill", back);
+        fill.anchorMin = Vector2.zero;
+        fill.anchorMax = new Vector2(0f, 1f);
+        fill.pivot = new Vector2(0f, 0.5f);
+        fill.sizeDelta = Vector2.zero;
+        var fillImage = fill.gameObject.AddComponent<Image>();
+        fillImage.color = BarFill;
+        fillImage.raycastTarget = false;
+        back.gameObject.AddComponent<IslandProgressBar>().fill = fill;
     }
 
     // Hidden until the portal ends the level: a dimmed backdrop, a second layer and the panel with its button.

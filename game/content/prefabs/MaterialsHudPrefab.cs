@@ -13,6 +13,8 @@ public static class MaterialsHudPrefab
     public const float RiseTime = 0.6f, StayTime = 0.4f;
     // Ten rows fit under the level label in a landscape window: the canvas scales by the window's shorter side.
     public const float RowHeight = 72f, RowWidth = 240f, IconSize = 60f, RowSpacing = 8f;
+    public const float RowsLeft = 28f;
+    public const float RowsRight = RowsLeft + RowWidth;
 
     private static readonly Color Label = new(1f, 1f, 1f);
     private static readonly Color Plate = new(0.08f, 0.12f, 0.16f, 0.45f);
@@ -44,7 +46,7 @@ public static class MaterialsHudPrefab
 
         var list = RectTransform.Create("Materials", canvasRect);
         list.anchorMin = list.anchorMax = list.pivot = new Vector2(0f, 1f);
-        list.anchoredPosition = new Vector2(28f, -150f);
+        list.anchoredPosition = new Vector2(RowsLeft, -150f);
         list.sizeDelta = new Vector2(RowWidth, RowHeight * 10f);
         var layout = list.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = RowSpacing;
@@ -84,6 +86,8 @@ public static class MaterialsHudPrefab
         text.alignment = TextAnchor.MiddleLeft;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
 
+        // Site panels and floating texts keep clear of the row.
+        row.AddComponent<ScreenKeepOut>();
         var view = row.AddComponent<UIMaterial>();
         view.icon = image;
         view.amountTxt = text;
@@ -120,6 +124,11 @@ public static class MaterialsHudPrefab
         text.alignment = TextAnchor.MiddleLeft;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
 
+        // Kept on screen and clear of the heads-up rows: a quad round the icon and its text, facing the camera.
+        var placed = root.AddComponent<ScreenPlaced>();
+        placed.anchor = pivot.transform;
+        placed.boxCentre = new Vector3(0.35f, 0f, 0f);
+        placed.boxSize = new Vector3(2.4f, 0.9f, 0.1f);
         var farmText = root.AddComponent<FarmText>();
         farmText.animTime = RiseTime;
         farmText.onScreenTime = StayTime;

@@ -68,6 +68,7 @@ public static class IslandScene
         MaterialsHudPrefab.Build(content.materials);
         MaterialFlightsPrefab.Build();
         var ui = IslandUiPrefab.Build(cameras, game);
+        FeedbackPrefab.Build();
         if (level.layout.market is { } market) MarketPanelPrefab.Build(ui, market);
         var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
         foreach (var template in templates) levels.levels.Add(template.prefab);

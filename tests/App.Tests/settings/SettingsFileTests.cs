@@ -62,11 +62,42 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(2, Warnings.Count);
     }
 
-    [Fact]
-    public void VolumeIsClampedToTheAudibleRange()
+    [Theory]
+    [InlineData("volume", "7.5", 1f)]
+    [InlineData("volume", "-5", 0f)]
+    [InlineData("musicVolume", "-0.25", 0f)]
+    [InlineData("musicVolume", "1e400", 1f)]
+    public void AVolumeOutsideTheAudibleRangeIsClampedWithAWarning(string name, string value, float used)
     {
-        File.WriteAllText(PathOf, """{ "volume": 7.5 }""");
-        Assert.Equal(1f, SettingsFile.Load(PathOf).Volume);
+        File.WriteAllText(PathOf, $$"""{ "{{name}}": {{value}} }""");
+        var s = SettingsFile.Load(PathOf);
+        Assert.Equal(used, name == "volume" ? s.Volume : s.MusicVolume);
+        string warning = Assert.Single(Warnings);
+        Assert.Contains($"\"{name}\"", warning);
+        Assert.Contains($"using {used}", warning);
+    }
+
+    [Fact]
+    public void AVolumeInsideTheRangeIsTakenAsItIsWithoutAWarning()
+    {
+        File.WriteAllText(PathOf, """{ "volume": 0.3, "musicVolume": 0 }""");
+        Assert.Equal(0.3f, SettingsFile.Load(PathOf).Volume);
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void AWriteThatFailsOnAFullDiskKeepsTheOldSettingsWhole()
+    {
+        // Every write to /dev/full fails as a full disk does.
+        if (!OperatingSystem.IsLinux()) return;
+        File.WriteAllText(PathOf, """{ "volume": 0.5 }""");
+        File.CreateSymbolicLink(PathOf + ".tmp", "/dev/full");
+
+        Assert.False(SettingsFile.TrySave(PathOf, new GameSettings { Volume = 0.25f }));
+
+        Assert.Equal("""{ "volume": 0.5 }""", File.ReadAllText(PathOf));
+        Assert.Equal([SettingsFile.FileName], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+        Assert.Contains("No space left on device", Assert.Single(Warnings));
     }
 
     [Theory]

@@ -149,20 +149,18 @@ public sealed class TriggerTests
         Box("rock", new Vector3(1.5f, 0f, 0f), Vector3.one);
         _rt.Steps(2);
 
-        // The hand sweeps a quarter turn around the body, from in front of it to the rock at its side.
-        long allocated = 0;
-        for (int step = 1; step <= 9; step++)
+        // The hand sweeps a quarter turn around the body, from in front of it to the rock at its side. Far
+        // from the rock (up to 40 degrees) nothing is reported, so sweeping there has nothing to allocate for.
+        void Swing(float degrees)
         {
-            var turn = Quaternion.Euler(0f, step * 10f, 0f);
+            var turn = Quaternion.Euler(0f, degrees, 0f);
             hand.transform.localPosition = turn * new Vector3(0f, 0f, 1f);
             hand.transform.localRotation = turn;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             _rt.Steps(1);
-            // Far from the rock nothing is reported, so these steps have nothing to allocate for.
-            if (step <= 4) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        AllocationCheck.AssertNone(4, n => Swing((n % 4 + 1) * 10f));
+        for (int step = 5; step <= 9; step++) Swing(step * 10f);
 
-        Assert.Equal(0, allocated);
         Assert.StartsWith("enter rock", handLog.Log[0]);
     }
 

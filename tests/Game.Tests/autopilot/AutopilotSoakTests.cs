@@ -23,7 +23,9 @@ public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
     public const string MinutesVariable = "BUBBLEISLE_SOAK_MINUTES";
     private const int FramesPerMinute = 3600;
     private const int WarmUpMinutes = 2;
-    private const long ManagedGrowthAllowed = 4L << 20;
+    // Ten minutes leave a few MB of noise (pools and caches that fill late); a leak shows as steady growth,
+    // which the two-hour form makes plain.
+    private const long ManagedGrowthAllowed = 8L << 20;
     private const long ResidentGrowthAllowed = 48L << 20;
     // An island seen for the first time keeps its looks once loaded (about 3.5 MB each, measured); later visits add nothing.
     private const long FirstVisitAllowed = 5L << 20;

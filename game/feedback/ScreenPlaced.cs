@@ -1,0 +1,52 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// A world-space panel or floating text that the screen layout moves, each frame, to stay on screen and clear
+/// of the heads-up rows, the player and panels placed before it. Its area is a renderer's bounds, or a box
+/// around <see cref="anchor"/>.
+/// </summary>
+public class ScreenPlaced : Behaviour
+{
+    /// <summary>The object's own spot under its parent, before the layout's move (learnt from where its owner puts it).</summary>
+    public Vector3 homeLocal;
+    public Renderer? area;
+    public Transform? anchor;
+    public Vector3 boxCentre;
+    public Vector3 boxSize = Vector3.one;
+
+    /// <summary>Whether there is anything on screen to place (a shrunk-away text is not).</summary>
+    public bool Shown => area is not null ? area.enabled && area.gameObject.activeInHierarchy : anchor is not null && anchor.lossyScale.x > 0.05f;
+
+    public Bounds WorldArea
+    {
+        get
+        {
+            if (area is not null) return area.bounds;
+            var scale = anchor!.lossyScale;
+            return new Bounds(anchor.TransformPoint(boxCentre), Vector3.Scale(boxSize, scale));
+        }
+    }
+
+    private Vector3 _placedLocal;
+    private bool _placed;
+
+    /// <summary>Back to its own spot. Where its owner moved it since the last placement, that is its new spot.</summary>
+    public void GoHome()
+    {
+        var local = transform.localPosition;
+        if (!_placed || local != _placedLocal) homeLocal = local;
+        transform.localPosition = homeLocal;
+        Placed();
+    }
+
+    /// <summary>Remembers where the layout left it, to tell its owner's moves from the layout's.</summary>
+    public void Placed()
+    {
+        _placedLocal = transform.localPosition;
+        _placed = true;
+    }
+
+    protected override void OnEnable() => ScreenLayout.Current.placed.Add(this);
+
+    protected override void OnDisable() => ScreenLayout.Current.placed.Remove(this);
+}

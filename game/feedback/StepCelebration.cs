@@ -1,0 +1,47 @@
+namespace BubbleIsle;
+
+/// <summary>
+/// A completed step's celebration at its site: a burst of confetti and a short camera pulse (the site plays
+/// the step sound itself). Skipped while the frame budget is short.
+/// </summary>
+public class StepCelebration : Behaviour
+{
+    public ParticleSystem burst = null!;
+
+    /// <summary>The current run's celebration, kept in the runtime's services.</summary>
+    public static StepCelebration? instance
+    {
+        get => Runtime.Current.Services.Get<StepCelebration>();
+        private set => Runtime.Current.Services.Set(value);
+    }
+
+    public int celebrations { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <param name="pulse">False where the site's own bindings pulse the camera already (the dome's).</param>
+    public void Celebrate(Vector3 where, bool pulse)
+    {
+        if (!FrameBudget.Allows) return;
+        celebrations++;
+        burst.transform.position = where + new Vector3(0f, 1.2f, 0f);
+        burst.Play();
+        if (pulse) PlayerCamera()?.InOutZoom();
+    }
+
+    /// <summary>A soft shake when the last hit fells a tree or breaks a rock.</summary>
+    public static void LastHit()
+    {
+        if (FrameBudget.Allows) PlayerCamera()?.Shake(LastHitShake);
+    }
+
+    public const int LastHitShake = 2;
+
+    private static CameraManager? PlayerCamera() =>
+        GameManager.instance?.playerCharacter.GetComponent<PlayerBindings>()?.cameraManager;
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Engine.Tests.services;
+
+/// <summary>The log under a failing disk and under an exception thrown every frame.</summary>
+public sealed class DebugTests : IDisposable
+{
+    private readonly TestRun _run = new("bubbleisle-log-");
+
+    public void Dispose() => _run.Dispose();
+
+    private sealed class Chatty : Behaviour
+    {
+        public int frames;
+
+        protected internal override void Update()
+        {
+            frames++;
+            Debug.Log("frame " + frames);
+        }
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new IndexOutOfRangeException("Index was outside the bounds of the array.");
+    }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_reported_once_and_the_game_plays_on()
+    {
+        // Every write to /dev/full fails as a full disk does.
+        if (!OperatingSystem.IsLinux()) return;
+        var chatty = new GameObject("Chatty").AddComponent<Chatty>();
+        try
+        {
+            Debug.OpenLogFile("/dev/full");
+            _run.Runtime.RunFrames(30);
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+        }
+
+        Assert.Equal(30, chatty.frames);
+        Assert.Contains("No space left on device", Debug.logFileProblem);
+        string notice = Assert.Single(_run.Runtime.Notices.ToArray());
+        Assert.StartsWith("The log file /dev/full cannot be written", notice);
+        Assert.Equal(30, _run.Log.Entries.Count(e => e.message.StartsWith("frame ")));
+    }
+
+    [Fact]
+    public void The_log_file_stops_at_its_size_limit_with_one_closing_line()
+    {
+        string path = Path.Combine(_run.Folder, "log.txt");
+        try
+        {
+            Debug.OpenLogFile(path, maxBytes: 1000);
+            for (int i = 0; i < 100; i++) Debug.Log($"line {i:000} " + new string('x', 40));
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.InRange(new FileInfo(path).Length, 900, 1200);
+        Assert.Equal("The log reached its size limit; later lines are left out.", lines[^1]);
+        Assert.Single(lines, l => l.StartsWith("The log reached"));
+    }
+
+    [Fact]
+    public void An_exception_thrown_every_frame_is_logged_once_a_second_with_its_count()
+    {
+        new GameObject("Thrower").AddComponent<Thrower>();
+        var clock = Stopwatch.StartNew();
+
+        _run.Runtime.RunFrames(600);
+        double seconds = clock.Elapsed.TotalSeconds;
+        Debug.CloseLogFile();
+
+        var exceptions = _run.Log.Of(LogType.Exception).ToList();
+        Assert.All(exceptions, e => Assert.Equal("IndexOutOfRangeException: Index was outside the bounds of the array.", e));
+        Assert.InRange(exceptions.Count, 1, (int)seconds + 2);
+        var repeats = _run.Log.Of(LogType.Warning).Select(w => Regex.Match(w, @"^Repeated (\d+) more times? within [\d.]+ s: IndexOutOfRangeException")).ToList();
+        Assert.All(repeats, m => Assert.True(m.Success));
+        Assert.Equal(600, exceptions.Count + repeats.Sum(m => int.Parse(m.Groups[1].Value)));
+    }
+}

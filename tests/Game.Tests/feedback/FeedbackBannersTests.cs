@@ -1,0 +1,58 @@
+using BubbleIsle;
+using Game.Tests.construction;
+using static BubbleIsle.InteractionManager;
+
+namespace Game.Tests.feedback;
+
+public sealed class FeedbackBannersTests : IDisposable
+{
+    private readonly ConstructionRig _rig = ConstructionRig.Tutorial();
+    private readonly FeedbackBanners _banners;
+
+    public FeedbackBannersTests()
+    {
+        _banners = _rig.World.Build(() => FeedbackPrefab.Build().GetComponentInChildren<FeedbackBanners>()!);
+        _rig.World.Frames(1);
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    // Every banner that reaches the screen, in order, over the given time.
+    private List<string> Watch(float seconds)
+    {
+        var shown = new List<string>();
+        float end = Time.time + seconds;
+        while (Time.time < end)
+        {
+            if (_banners.queue.Current is { } b && (shown.Count == 0 || !ReferenceEquals(shown[^1], b.text))) shown.Add(b.text);
+            _rig.World.Frames(1);
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void The_dome_s_first_step_shows_its_stage_then_the_pickaxe_one_at_a_time_and_fully_visible()
+    {
+        _rig.Give("Wood", 10);
+        _rig.StepOnSite();
+        var shown = Watch(10f);
+
+        Assert.Equal(["The dome grows! Stage 1", "Pickaxe unlocked!"], shown);
+        Assert.Null(_banners.queue.Current);
+        Assert.Equal(0f, _banners.group.alpha);
+    }
+
+    [Fact]
+    public void A_tool_s_new_level_shows_a_banner_and_an_unlock_that_changes_nothing_shows_none()
+    {
+        var tools = _rig.Player.toolManager!;
+        tools.UnlockTool(InteractionType.Chop);
+        Assert.Null(_banners.queue.Current);
+
+        tools.UpgradeTool(InteractionType.Chop, 2);
+        _rig.World.Frames(30);
+        Assert.Equal("Axe level 2!", _banners.queue.Current!.Value.text);
+        Assert.Equal(1f, _banners.group.alpha);
+        Assert.Same(tools.GetInventoryTool(InteractionType.Chop)!.GetCurrentTool().icon, _banners.icon.sprite);
+    }
+}
