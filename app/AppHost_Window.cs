@@ -11,6 +11,7 @@ internal static partial class AppHost
 
     private static int RunWindow(AppOptions options, GameSettings settings, string dataDir, QuitSignals signals)
     {
+        CodeWarmUp.Start();
         RaylibPlatform platform;
         try
         {

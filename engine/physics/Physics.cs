@@ -29,6 +29,12 @@ public static class Physics
 
     public static void SyncTransforms() => World.SyncTransforms();
 
+    /// <inheritdoc cref="PhysicsWorld.ShapeVersion"/>
+    public static int shapeVersion => World.ShapeVersion;
+
+    /// <inheritdoc cref="PhysicsWorld.TaggedBounds"/>
+    public static void TaggedBounds(string tag, List<Bounds> into) => World.TaggedBounds(tag, into);
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.GetIgnoreLayerCollision(layer1, layer2);

@@ -94,6 +94,7 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider c)
     {
+        ShapesChanged();
         var owner = FindOwner(c);
         c.Pose = owner is null ? StaticPose(c.transform) : RelativePose(c.transform, owner.transform);
         var shape = BuildShape(c, c.Pose, isStatic: owner is null);
@@ -129,6 +130,7 @@ public sealed partial class PhysicsWorld
 
     private void Detach(Collider c)
     {
+        ShapesChanged();
         var shape = c.Shape!;
         _byShapeId.Remove(shape.ShapeId);
         if (shape.IsTrigger) _triggers.Remove(c);

@@ -1,3 +1,5 @@
+using Jitter2.Collision.Shapes;
+
 namespace Engine;
 
 public sealed partial class PhysicsWorld
@@ -8,6 +10,7 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         Flush();
+        ShapesChanged();
         foreach (var rb in _rigidbodies)
         {
             bool rescaled = rb.FollowTransform();
@@ -48,7 +51,7 @@ public sealed partial class PhysicsWorld
         var r = t.rotation;
         if (!t.lossyScale.Equals(c.Pose.Scale))
         {
-            _rebuilds.Add(c);
+            if (!Rescale(c)) _rebuilds.Add(c);
             return;
         }
         if (p.Equals(c.Pose.Position) && r.Equals(c.Pose.Rotation)) return;
@@ -57,6 +60,22 @@ public sealed partial class PhysicsWorld
         var body = c.StaticBody!;
         body.Position = p.ToJitter();
         body.Orientation = r.ToJitter();
+    }
+
+    // A static sphere that is only scaled (a growing dome, every frame of its growth) keeps its shape and body:
+    // its radius and offset change in place, where a rebuild would allocate both again each frame.
+    private bool Rescale(Collider c)
+    {
+        if (c is not SphereCollider sphere || c.Shape!.OriginalShape is not SphereShape primitive) return false;
+        var pose = StaticPose(c.transform);
+        c.Pose = pose;
+        primitive.Radius = sphere.ScaledRadius(pose.Scale);
+        c.Shape.Translation = ShapeTranslation(c, pose, isStatic: true).ToJitter();
+        var body = c.StaticBody!;
+        body.Position = pose.Position.ToJitter();
+        body.Orientation = pose.Rotation.ToJitter();
+        _world.DynamicTree.Update(c.Shape);
+        return true;
     }
 
     private static ShapePose StaticPose(Transform t) => new()

@@ -17,6 +17,7 @@ public sealed class SphereCollider : Collider
     }
 
     // A sphere stays round: the largest scale axis sets its radius.
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
-        new SphereShape(ShapeSizes.Positive(_radius * ShapeSizes.MaxComponent(scale)));
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(ScaledRadius(scale));
+
+    internal float ScaledRadius(Vector3 scale) => ShapeSizes.Positive(_radius * ShapeSizes.MaxComponent(scale));
 }

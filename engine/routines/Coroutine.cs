@@ -7,13 +7,16 @@ public sealed class Coroutine : YieldInstruction
 {
     internal enum Wait { Frame, ScaledTime, RealTime, Until, While, Routine, Fixed, EndOfFrame }
 
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // The enumerator that runs now; the ones it was nested in wait below it. Most routines never nest,
+    // so the stack is only made for one that does: starting a routine allocates as little as it can.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _parents;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
         Root = routine;
-        _stack.Push(routine);
+        _top = routine;
     }
 
     internal Behaviour Owner { get; }
@@ -29,7 +32,8 @@ public sealed class Coroutine : YieldInstruction
     internal void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _top = null;
+        _parents?.Clear();
         WaitCondition = null;
         WaitRoutine = null;
     }
@@ -48,9 +52,8 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>Runs the routine to its next wait; returns false when it has ended.</summary>
     internal bool Advance()
     {
-        while (_stack.Count > 0 && !IsDone)
+        while (_top is { } top && !IsDone)
         {
-            var top = _stack.Peek();
             bool more;
             try
             {
@@ -65,7 +68,7 @@ public sealed class Coroutine : YieldInstruction
             if (IsDone) return false;
             if (!more)
             {
-                _stack.Pop();
+                _top = _parents is { Count: > 0 } ? _parents.Pop() : null;
                 continue;
             }
             if (SetWait(top.Current)) return true;
@@ -111,7 +114,8 @@ public sealed class Coroutine : YieldInstruction
                 WaitRoutine = other;
                 return true;
             case IEnumerator nested:
-                _stack.Push(nested);
+                (_parents ??= new Stack<IEnumerator>(2)).Push(_top!);
+                _top = nested;
                 return false;
             default:
                 WaitKind = Wait.Frame;

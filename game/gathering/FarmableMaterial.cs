@@ -7,8 +7,6 @@ public class FarmableMaterial : CachedReferences
 {
     public delegate void OnDead();
 
-    private const string DomeTag = "Dome";
-
     public int health = 4;
     public bool canRespawn = true;
     public float delayToRespawn = 6f;
@@ -108,15 +106,10 @@ public class FarmableMaterial : CachedReferences
 
     private void CheckDome()
     {
-        int count = Overlaps.Sphere(ref _domeHits, MyTransform.position, radius);
-        for (int i = 0; i < count; i++)
-        {
-            if (!_domeHits[i].CompareTag(DomeTag)) continue;
-            MyGameObject.SetActive(false);
-            secondObj?.SetActive(true);
-            onDome = true;
-            return;
-        }
+        if (!DomeReach.Touches(ref _domeHits, MyTransform.position, radius)) return;
+        MyGameObject.SetActive(false);
+        secondObj?.SetActive(true);
+        onDome = true;
     }
 
     private static Tween WithCurve(Tween tween, AnimationCurve? curve) => curve is null ? tween : tween.SetEase(curve);

@@ -33,4 +33,20 @@ public static class AllocationCheck
         }
         return fewest;
     }
+
+    /// <summary>
+    /// The bytes each of <paramref name="steps"/> steps allocated on this thread, one entry a step, for checks
+    /// on a long run where some steps do one-off work (a log line, a save) and the average is what counts.
+    /// </summary>
+    public static long[] PerStep(int steps, Action<int> step)
+    {
+        var bytes = new long[steps];
+        for (int i = 0; i < steps; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            step(i);
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
 }

@@ -4,6 +4,9 @@ namespace Varne;
 
 public partial class Console
 {
+    /// <summary>The console keeps this many rows; the oldest goes as a new one comes, so a long run's log costs no more memory.</summary>
+    public const int MaxRows = 2000;
+
     // Messages logged on other threads, or while a row is being built, wait here for the next frame.
     private readonly ConcurrentQueue<(string message, string stackTrace, LogType type)> _pending = new();
     private int _mainThread;
@@ -43,11 +46,20 @@ public partial class Console
         while (_pending.TryDequeue(out var entry)) LogMessageReceived(entry.message, entry.stackTrace, entry.type);
     }
 
+    private void DropOldestRow()
+    {
+        var oldest = elements[0];
+        elements.RemoveAt(0);
+        Destroy(oldest.gameObject);
+        logList.Refill(elements);
+    }
+
     public void LogMessageReceived(string logString, string stackTrace, LogType type)
     {
         _receiving = true;
         try
         {
+            if (elements.Count >= MaxRows) DropOldestRow();
             var element = Instantiate(logElementObj, viewport).GetComponent<LogElement>()!;
             var message = LogSource.Annotate(logString, stackTrace);
             element.InitializeLog(message, showLogBackground, stackTrace, (int)type);

@@ -107,6 +107,29 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void A_static_sphere_growing_frame_by_frame_keeps_its_shape_and_is_found_at_each_new_reach()
+    {
+        var dome = Sphere("dome", new Vector3(0f, 0f, 40f), 2f, trigger: true);
+        dome.center = new Vector3(1f, 0f, 0f);
+        _rt.Steps(1);
+        var shape = dome.Shape;
+        float scale = 1f;
+
+        AllocationCheck.AssertNone(20, _ =>
+        {
+            scale += 0.05f;
+            dome.transform.localScale = new Vector3(scale, scale, scale);
+            Physics.SyncTransforms();
+        });
+
+        Assert.Same(shape, dome.Shape);
+        // The centre's offset scales too: the sphere reaches 2 scale beyond its scaled centre, no further.
+        float edge = 3f * scale;
+        Assert.Equal("dome", Names(Physics.OverlapSphere(new Vector3(edge - 0.02f, 0f, 40f), 0.01f)));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(edge + 0.02f, 0f, 40f), 0.01f));
+    }
+
+    [Fact]
     public void A_collider_s_bounds_follow_its_size_centre_scale_and_axis()
     {
         var capsule = Capsule("pill", new Vector3(0f, 20f, 0f), kinematic: true).GetComponent<CapsuleCollider>()!;

@@ -27,6 +27,21 @@ public sealed class ConsoleRowsTests
     }
 
     [Fact]
+    public void The_console_keeps_its_newest_rows_only_so_a_long_log_costs_no_more()
+    {
+        using var rig = new OverlayRig();
+        var console = rig.console;
+        console.CleanAllLogs();
+        for (int i = 0; i < Varne.Console.MaxRows + 10; i++) console.LogMessageReceived("line " + i, "", LogType.Log);
+        rig.Frames(1);
+
+        Assert.Equal(Varne.Console.MaxRows, console.elements.Count);
+        Assert.Equal("line 10", console.elements[0].text.text);
+        Assert.Equal("line " + (Varne.Console.MaxRows + 9), console.elements[^1].text.text);
+        Assert.Equal(Varne.Console.MaxRows, console.logList.ShownCount);
+    }
+
+    [Fact]
     public void A_row_without_a_trace_opens_the_popup_with_the_no_trace_text()
     {
         using var rig = new OverlayRig();
