@@ -20,7 +20,7 @@ internal static class CommandLine
                                 is given; any key, click or stick movement hands the game to you
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
           --bench-scale N       with --autopilot --bench-frames: N copies of the island's trees and rocks on a larger island
-          --pause-menu          start with the pause menu open (for screenshots)
+          --pause-menu          open the pause menu a second after the start (for screenshots)
           --version             print the game's version
           --check-content [DIR] check every content file (the game's, or a folder of edited copies)
           --dump-save [FILE]    print a save (default: the data folder's) as readable JSON; writes nothing
