@@ -9,8 +9,11 @@ public sealed class GatherGoal : IAutopilotGoal
     /// <summary>A target that gives nothing this long while the bot stands at it (another one in the way) is given up.</summary>
     public const float StuckTime = 4f;
 
+    /// <summary>A tree or rock given up is left alone this long, then tried again: it may have been out of reach for a while only.</summary>
+    public const float GiveUpTime = 60f;
+
     private readonly List<InteractableObject> _farmables = new();
-    private readonly HashSet<InteractableObject> _givenUp = new();
+    private readonly Dictionary<InteractableObject, float> _givenUpUntil = new();
     private readonly Func<IslandAutopilot, string, bool> _wants;
     private readonly Func<InteractableObject, bool>? _where;
     private InteractableObject? _target;
@@ -59,10 +62,13 @@ public sealed class GatherGoal : IAutopilotGoal
         if (held != _lastHeld || !atTarget) _lastGain = Time.time;
         _lastHeld = held;
         if (Time.time - _lastGain < StuckTime) return;
-        _givenUp.Add(target);
+        _givenUpUntil[target] = Time.time + GiveUpTime;
         _lastGain = Time.time;
         _target = Nearest(bot);
     }
+
+    private bool GivenUp(InteractableObject farmable) =>
+        _givenUpUntil.TryGetValue(farmable, out float until) && Time.time < until;
 
     private void FindFarmables()
     {
@@ -89,7 +95,7 @@ public sealed class GatherGoal : IAutopilotGoal
         float bestDistance = float.MaxValue;
         foreach (var farmable in _farmables)
         {
-            if (farmable.IsDestroyed || _givenUp.Contains(farmable) || !Usable(bot, farmable)) continue;
+            if (farmable.IsDestroyed || GivenUp(farmable) || !Usable(bot, farmable)) continue;
             float d = (farmable.transform.position - bot.Position).sqrMagnitude;
             if (d >= bestDistance) continue;
             bestDistance = d;

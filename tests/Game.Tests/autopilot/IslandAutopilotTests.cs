@@ -50,6 +50,26 @@ public sealed class IslandAutopilotTests : IDisposable
         Assert.Equal(wall ? 1 : 0, _world.Log.Entries.Count(e => e.message.StartsWith("Autopilot: no way to", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_tree_that_yields_nothing_is_given_up_for_a_while_then_tried_again()
+    {
+        var bot = Island(int.MaxValue);
+        var gather = bot.Goal<GatherGoal>()!;
+        // With the swing switched off, standing at a pine gains nothing.
+        Object.FindObjectOfType<InteractionManager>()!.enabled = false;
+        var seen = new List<(float time, InteractableObject? target)>();
+        for (float t = 0f; t < GatherGoal.GiveUpTime + 40f; t += 0.5f)
+        {
+            _world.Seconds(0.5f);
+            seen.Add((t, gather.Target));
+        }
+
+        var first = seen.First(s => s.target is not null).target;
+        float left = seen.First(s => s.target is not null && s.target != first).time;
+        Assert.Contains(seen, s => s.time > left + GatherGoal.GiveUpTime && s.target == first);
+        Assert.DoesNotContain(seen, s => s.time > left + 1f && s.time < left + GatherGoal.GiveUpTime - 1f && s.target == first);
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("click")]
