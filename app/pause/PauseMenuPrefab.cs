@@ -40,13 +40,7 @@ internal static class PauseMenuPrefab
         var canvasObject = new GameObject("PauseCanvas");
         canvasObject.transform.SetParent(root.transform, false);
         var rect = canvasObject.AddComponent<RectTransform>();
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = SortingOrder;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(ShorterSide, ShorterSide);
-        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
+        BubbleIsle.PrefabParts.ScreenCanvas(canvasObject, SortingOrder, new Vector2(ShorterSide, ShorterSide));
         var backdrop = Stretch(rect, "Backdrop");
         backdrop.gameObject.AddComponent<Image>().color = Backdrop;
 

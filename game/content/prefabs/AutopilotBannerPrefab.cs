@@ -13,13 +13,7 @@ public static class AutopilotBannerPrefab
     {
         var root = new GameObject("AutopilotBanner");
         var rect = root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = IslandUiPrefab.ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        ScreenCanvas(root, SortingOrder, IslandUiPrefab.ReferenceResolution);
 
         var panel = RectTransform.Create("Plate", rect);
         panel.anchorMin = new Vector2(0.1f, 0f);

@@ -17,13 +17,7 @@ public static class FeedbackPrefab
     {
         var root = new GameObject("Feedback");
         var rect = root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = IslandUiPrefab.ReferenceResolution;
-        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
+        ScreenCanvas(root, SortingOrder, IslandUiPrefab.ReferenceResolution);
 
         BuildBanner(rect);
         BuildMarker(rect);

@@ -22,13 +22,7 @@ public static class IslandUiPrefab
     {
         var root = new GameObject("uiManager");
         var rect = root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
+        ScreenCanvas(root, SortingOrder, ReferenceResolution);
 
         var manager = root.AddComponent<uiManager>();
         manager.cameraManager = new CameraManagerUiLink(cameras);

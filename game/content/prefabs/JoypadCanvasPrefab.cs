@@ -20,13 +20,7 @@ public static class JoypadCanvasPrefab
     {
         var root = new GameObject("TouchJoypadCanvas");
         var rect = root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = 10;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
+        var canvas = ScreenCanvas(root, 10, ReferenceResolution);
 
         var stick = BuildStick(rect);
         var manager = root.AddComponent<TouchJoypadManager>();

@@ -36,13 +36,7 @@ public static class MaterialsHudPrefab
         var canvasObject = new GameObject("MaterialsCanvas");
         canvasObject.transform.SetParent(parent, false);
         var canvasRect = canvasObject.AddComponent<RectTransform>();
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = 5;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
+        var canvas = ScreenCanvas(canvasObject, 5, ReferenceResolution);
 
         var list = RectTransform.Create("Materials", canvasRect);
         list.anchorMin = list.anchorMax = list.pivot = new Vector2(0f, 1f);

@@ -45,4 +45,20 @@ public static class PrefabParts
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a screen canvas drawn in <paramref name="sortingOrder"/> that scales by the
+    /// window's shorter side against <paramref name="referenceResolution"/>, so it reads alike in any window.
+    /// </summary>
+    public static Canvas ScreenCanvas(GameObject root, int sortingOrder, Vector2 referenceResolution)
+    {
+        var canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = sortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = referenceResolution;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.ShorterSide;
+        return canvas;
+    }
 }
