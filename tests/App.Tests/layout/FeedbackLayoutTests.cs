@@ -11,27 +11,10 @@ namespace App.Tests.layout;
 /// </summary>
 public sealed class FeedbackLayoutTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("feedback-layout-").FullName;
-    private readonly Runtime _runtime;
+    private readonly HudIsland _island = new();
+    private Runtime _runtime => _island.runtime;
 
-    public FeedbackLayoutTests()
-    {
-        Debug.echoToConsole = false;
-        _runtime = new Runtime(new HeadlessPlatform());
-        Application.persistentDataPath = _dir;
-        AppHost.LoadScene(SceneCatalog.DefaultScene);
-        _runtime.RunFrames(3);
-        var inventory = MaterialManager.instance!;
-        foreach (var material in inventory.allMaterials.materials) inventory.Modify(material, 12345, false, null, false);
-        _runtime.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        Debug.echoToConsole = true;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _island.Dispose();
 
     public static TheoryData<int, int> Shapes => new() { { 320, 480 }, { 540, 960 }, { 1280, 720 }, { 1920, 1080 }, { 3840, 2160 }, { 2160, 3840 } };
 

@@ -10,30 +10,19 @@ namespace App.Tests.layout;
 /// </summary>
 public sealed class WindowLayoutTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("layout-").FullName;
-    private readonly Runtime _runtime;
+    private readonly HudIsland _island;
     private readonly PauseMenu _menu;
 
     public WindowLayoutTests()
     {
-        Debug.echoToConsole = false;
-        _runtime = new Runtime(new HeadlessPlatform());
-        Application.persistentDataPath = _dir;
-        AppHost.LoadScene(SceneCatalog.DefaultScene);
-        _menu = PauseMenuPrefab.Build(new SettingsStore(SettingsFile.PathIn(_dir), new GameSettings()));
-        _runtime.RunFrames(3);
-        // Every material held, so every heads-up row shows.
-        var inventory = MaterialManager.instance!;
-        foreach (var material in inventory.allMaterials.materials) inventory.Modify(material, 12345, false, null, false);
-        _runtime.RunFrames(2);
+        PauseMenu? menu = null;
+        _island = new HudIsland(dir => menu = PauseMenuPrefab.Build(new SettingsStore(SettingsFile.PathIn(dir), new GameSettings())));
+        _menu = menu!;
     }
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        Debug.echoToConsole = true;
-        Directory.Delete(_dir, recursive: true);
-    }
+    private Runtime _runtime => _island.runtime;
+
+    public void Dispose() => _island.Dispose();
 
     public static TheoryData<int, int> Shapes => new()
     {
