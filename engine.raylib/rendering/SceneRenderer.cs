@@ -76,13 +76,18 @@ public sealed partial class SceneRenderer : IDisposable
     private void Pass(FramePass pass) => Profile?.Switch(pass);
 
     /// <summary>
-    /// Uploads the mesh of every mesh renderer in the loaded scenes, out of view or inactive ones too, so a tree
-    /// that first comes into view, or a crystal the dome switches on, draws without an upload in that frame.
+    /// Uploads the mesh of every mesh renderer in the loaded scenes, out of view or inactive ones too, and the meshes
+    /// components will show later, so a tree that first comes into view, its next stage, or a crystal the dome
+    /// switches on draws without an upload in that frame.
     /// </summary>
     public void UploadSceneMeshes()
     {
         foreach (var renderer in Object.FindObjectsOfType<MeshRenderer>(includeInactive: true))
             if (renderer.mesh is { } mesh) _meshes.Get(mesh);
+        var later = new List<Mesh>();
+        foreach (var source in Object.FindObjectsOfType<IMeshesShownLater>(includeInactive: true))
+            source.GetMeshesShownLater(later);
+        foreach (var mesh in later) _meshes.Get(mesh);
     }
 
     /// <summary>The light, ambient and fog every camera of <paramref name="world"/> shares this frame.</summary>

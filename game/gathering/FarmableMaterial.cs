@@ -3,7 +3,7 @@ using Varne.Tools;
 namespace BubbleIsle;
 
 /// <summary>A tree or rock that takes hits: damage stages, hit feedback, death and regrowth, and its swap inside the dome.</summary>
-public class FarmableMaterial : CachedReferences
+public class FarmableMaterial : CachedReferences, IMeshesShownLater
 {
     public delegate void OnDead();
 
@@ -30,6 +30,13 @@ public class FarmableMaterial : CachedReferences
 
     private Collider[] _domeHits = new Collider[16];
     private Action? _restoreMaterial;
+
+    /// <summary>The stage meshes a hit or a respawn will switch to.</summary>
+    public void GetMeshesShownLater(List<Mesh> meshes)
+    {
+        foreach (var stage in modelReplaces)
+            if (stage.newMesh is not null) meshes.Add(stage.newMesh);
+    }
 
     protected override void Awake() => _restoreMaterial = () => rend.sharedMaterial = defaultMaterial;
 
