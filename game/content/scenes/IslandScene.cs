@@ -38,7 +38,9 @@ public static class IslandScene
     public static void Build(Scene scene)
     {
         var content = GameContent.Load();
-        Last = BuildParts(content, LoadTemplates(content));
+        var templates = LoadTemplates(content);
+        foreach (var template in templates) template.PrepareAhead();
+        Last = BuildParts(content, templates);
     }
 
     public static LevelTemplate[] LoadTemplates(GameContent content) =>
@@ -85,7 +87,9 @@ public static class IslandScene
     {
         var content = GameContent.Load();
         var layout = LevelLayoutReader.Load(Path.Combine(LevelsFolder, FirstLevelFile), content);
-        Last = BuildParts(content, new LevelTemplate(layout.Spread(copies), content));
+        var template = new LevelTemplate(layout.Spread(copies), content);
+        template.PrepareAhead();
+        Last = BuildParts(content, template);
         var parts = Last!;
         var pilot = new GameObject("Autopilot").AddComponent<IslandAutopilot>();
         pilot.player = parts.player;
