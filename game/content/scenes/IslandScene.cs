@@ -38,9 +38,7 @@ public static class IslandScene
     public static void Build(Scene scene)
     {
         var content = GameContent.Load();
-        var templates = LoadTemplates(content);
-        foreach (var template in templates) template.PrepareAhead();
-        Last = BuildParts(content, templates);
+        Last = BuildParts(content, LoadTemplates(content));
     }
 
     public static LevelTemplate[] LoadTemplates(GameContent content) =>
@@ -78,6 +76,8 @@ public static class IslandScene
         foreach (var template in templates) levels.levels.Add(template.prefab);
         levels.player = player.gameObject;
         ui.levelManager = levels;
+        // While an island plays, the next one's trees and rocks are made on a worker thread, not in the level change.
+        LevelManager.onLevelLoaded += () => templates[(levels.lvlActual + 1) % templates.Length].PrepareAhead();
         return new Parts(game, player, cameras, ui, levels, templates);
     }
 
@@ -87,9 +87,7 @@ public static class IslandScene
     {
         var content = GameContent.Load();
         var layout = LevelLayoutReader.Load(Path.Combine(LevelsFolder, FirstLevelFile), content);
-        var template = new LevelTemplate(layout.Spread(copies), content);
-        template.PrepareAhead();
-        Last = BuildParts(content, template);
+        Last = BuildParts(content, new LevelTemplate(layout.Spread(copies), content));
         var parts = Last!;
         var pilot = new GameObject("Autopilot").AddComponent<IslandAutopilot>();
         pilot.player = parts.player;
