@@ -19,6 +19,7 @@ public sealed partial class RaylibPlatform
         _warmedLoads = loads;
         PhysicsWarmUp.Run();
         runtime.Physics.SyncTransforms();
+        _scene.UploadSceneMeshes();
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         if (_warmTarget.Texture.Width != w || _warmTarget.Texture.Height != h)
         {

@@ -1,31 +1,35 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Uploads engine meshes on first use and again when their version changes. Meshes nobody drew for a
-/// while are unloaded, so meshes the game builds and drops do not pile up on the GPU.
+/// Uploads engine meshes on first use and again when their version changes. The cache holds its meshes weakly:
+/// a mesh that is only out of view, or waits on an inactive object, stays on the GPU (drawing it again costs no
+/// upload), while a mesh the game dropped is collected and its GPU copy unloaded at the next sweep, so meshes
+/// built and thrown away do not pile up.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private const int EvictAfterFrames = 600, SweepEveryFrames = 300;
+    private const int SweepEveryFrames = 300;
 
-    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _evicted = new();
+    private readonly ConditionalWeakTable<Mesh, GpuMesh> _byMesh = new();
+    private readonly List<GpuMesh> _uploaded = new();
     private int _frame;
 
-    public int Count => _meshes.Count;
+    /// <summary>How many meshes have a GPU copy (the dropped ones until the next sweep).</summary>
+    public int Count => _uploaded.Count;
 
     public GpuMesh Get(Mesh mesh)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu))
+        if (!_byMesh.TryGetValue(mesh, out var gpu))
         {
-            gpu = new GpuMesh();
-            _meshes.Add(mesh, gpu);
+            gpu = new GpuMesh(mesh);
+            _byMesh.Add(mesh, gpu);
+            _uploaded.Add(gpu);
         }
         if (gpu.Version != mesh.version) Upload(mesh, gpu);
-        gpu.LastUsedFrame = _frame;
         return gpu;
     }
 
@@ -41,25 +45,25 @@ internal sealed class MeshCache : IDisposable
         gpu.Mesh = writer.Upload();
     }
 
-    /// <summary>Advances the cache's clock; now and then unloads meshes that went unused.</summary>
+    /// <summary>Advances the cache's clock; now and then unloads the copies of meshes that were collected.</summary>
     public void EndFrame()
     {
         if (++_frame % SweepEveryFrames != 0) return;
-        foreach (var (mesh, gpu) in _meshes)
-            if (_frame - gpu.LastUsedFrame > EvictAfterFrames) _evicted.Add(mesh);
-        foreach (var mesh in _evicted)
+        int kept = 0;
+        for (int i = 0; i < _uploaded.Count; i++)
         {
-            var gpu = _meshes[mesh];
-            if (!gpu.IsEmpty) RL.UnloadMesh(gpu.Mesh);
-            _meshes.Remove(mesh);
+            var gpu = _uploaded[i];
+            if (gpu.Owner.TryGetTarget(out _)) _uploaded[kept++] = gpu;
+            else if (!gpu.IsEmpty) RL.UnloadMesh(gpu.Mesh);
         }
-        _evicted.Clear();
+        _uploaded.RemoveRange(kept, _uploaded.Count - kept);
     }
 
     public void Dispose()
     {
-        foreach (var gpu in _meshes.Values)
+        foreach (var gpu in _uploaded)
             if (!gpu.IsEmpty) RL.UnloadMesh(gpu.Mesh);
-        _meshes.Clear();
+        _uploaded.Clear();
+        _byMesh.Clear();
     }
 }

@@ -75,6 +75,16 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void Pass(FramePass pass) => Profile?.Switch(pass);
 
+    /// <summary>
+    /// Uploads the mesh of every mesh renderer in the loaded scenes, out of view or inactive ones too, so a tree
+    /// that first comes into view, or a crystal the dome switches on, draws without an upload in that frame.
+    /// </summary>
+    public void UploadSceneMeshes()
+    {
+        foreach (var renderer in Object.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+            if (renderer.mesh is { } mesh) _meshes.Get(mesh);
+    }
+
     /// <summary>The light, ambient and fog every camera of <paramref name="world"/> shares this frame.</summary>
     internal static FrameLighting Lighting(RenderWorld world)
     {

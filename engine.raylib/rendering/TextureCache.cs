@@ -15,7 +15,9 @@ namespace Engine.Raylib;
 public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Engine.Texture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
-    private Color32[] _flipped = [];
+    // The upload's row-flipping buffer, sized for the game's largest sprites up front so the first upload of a
+    // bigger one in play does not allocate a new buffer.
+    private Color32[] _flipped = new Color32[256 * 256];
 
     /// <summary>The Raylib texture to sample for an engine texture (uploading it if needed).</summary>
     public RTexture Get(Engine.Texture texture) => Resolve(texture).Texture;

@@ -6,7 +6,7 @@ public abstract partial class Behaviour
 {
     private List<Coroutine>? _routines;
 
-    /// <summary>Starts a routine; it runs to its first wait at once. Needs an active object.</summary>
+    /// <summary>Starts a routine; it runs to its first wait at once. Needs an active object. The same enumerator started again after its routine ended gets that routine's handle back.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
@@ -51,6 +51,25 @@ public abstract partial class Behaviour
 
     internal void TrackRoutine(Coroutine co) => (_routines ??= new List<Coroutine>(2)).Add(co);
     internal void UntrackRoutine(Coroutine co) => _routines?.Remove(co);
+
+    // The last routine that ran to its end (out of every wait list by then). Starting that same enumerator again,
+    // a routine object the behaviour keeps and rewinds for each use, gets this handle back instead of a new one,
+    // so such a routine starts without allocating. A stopped routine is never reused: it may still sit in a list.
+    private Coroutine? _ended;
+
+    internal void RoutineEnded(Coroutine co)
+    {
+        UntrackRoutine(co);
+        _ended = co;
+    }
+
+    internal Coroutine? TakeEnded(IEnumerator routine)
+    {
+        var ended = _ended;
+        if (ended is null || ended.Root != routine) return null;
+        _ended = null;
+        return ended;
+    }
 
     /// <summary>Calls the named parameterless method after <paramref name="time"/> scaled seconds.</summary>
     public void Invoke(string methodName, float time) => Runtime.Current.Invokes.Schedule(this, methodName, time);

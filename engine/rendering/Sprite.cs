@@ -49,6 +49,12 @@ public sealed class Sprite : Object
     /// <summary>Bumped when a shape is added; the texture is repainted on next use.</summary>
     public int version { get; private set; }
 
+    /// <summary>
+    /// Paints the texture now if it waits to be painted. Graphics call it when the sprite is given to them, which is
+    /// mostly while a scene or a panel is built, so the frame that first shows the sprite does not paint it.
+    /// </summary>
+    public void Prepare() => _ = texture;
+
     public Texture2D texture
     {
         get

@@ -1,18 +1,28 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
-/// <summary>Paints sprite shapes into a texture with 4×4 supersampled coverage for smooth edges.</summary>
+/// <summary>
+/// Paints sprite shapes into a texture with 4×4 supersampled coverage for smooth edges. Sprites are painted while a
+/// scene loads, before tiered compilation would optimise these loops, so they are compiled optimised from the start.
+/// </summary>
 internal static class SpriteRasterizer
 {
     private const int Samples = 4;
 
-    public static void Paint(Texture2D texture, IReadOnlyList<SpriteShape> shapes)
+    public static void Paint(Texture2D texture, IReadOnlyList<SpriteShape> shapes) => Paint(texture, shapes, sampleEveryPixel: false);
+
+    /// <summary>With <paramref name="sampleEveryPixel"/>, every pixel is sampled one by one (what the shortcut must match).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Paint(Texture2D texture, IReadOnlyList<SpriteShape> shapes, bool sampleEveryPixel)
     {
         var pixels = texture.pixels;
         Array.Clear(pixels);
-        for (int s = 0; s < shapes.Count; s++) PaintShape(pixels, texture.width, texture.height, shapes[s]);
+        for (int s = 0; s < shapes.Count; s++) PaintShape(pixels, texture.width, texture.height, shapes[s], sampleEveryPixel);
     }
 
-    private static void PaintShape(Color32[] pixels, int width, int height, in SpriteShape shape)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PaintShape(Color32[] pixels, int width, int height, in SpriteShape shape, bool sampleEveryPixel)
     {
         GetArea(shape, out var min, out var max);
         int x0 = Math.Max(0, (int)MathF.Floor(min.x)), y0 = Math.Max(0, (int)MathF.Floor(min.y));
@@ -20,10 +30,7 @@ internal static class SpriteRasterizer
         for (int y = y0; y <= y1; y++)
         for (int x = x0; x <= x1; x++)
         {
-            int hits = 0;
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
-                if (Inside(shape, new Vector2(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples))) hits++;
+            int hits = Coverage(shape, x, y, sampleEveryPixel);
             if (hits == 0) continue;
             float coverage = hits / (float)(Samples * Samples);
             ref var dst = ref pixels[y * width + x];
@@ -31,7 +38,73 @@ internal static class SpriteRasterizer
         }
     }
 
+    // Samples inside the shape out of 16. A pixel whose centre lies further from the outline than half its
+    // diagonal is wholly in or wholly out, so only pixels on an edge are sampled one by one.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int Coverage(in SpriteShape shape, int x, int y, bool sampleEveryPixel)
+    {
+        if (!sampleEveryPixel)
+        {
+            float d = Distance(shape, new Vector2(x + 0.5f, y + 0.5f));
+            if (d > WholePixel) return 0;
+            if (d < -WholePixel) return Samples * Samples;
+        }
+        int hits = 0;
+        for (int sy = 0; sy < Samples; sy++)
+        for (int sx = 0; sx < Samples; sx++)
+            if (Inside(shape, new Vector2(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples))) hits++;
+        return hits;
+    }
+
+    // Half a pixel's diagonal (0.7071), with a margin for rounding.
+    private const float WholePixel = 0.71f;
+
+    // The signed distance from the outline, negative inside.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Distance(in SpriteShape s, Vector2 p)
+    {
+        switch (s.kind)
+        {
+            case SpriteShapeKind.Circle:
+                return (p - s.a).magnitude - s.radius;
+            case SpriteShapeKind.Ring:
+                return MathF.Abs((p - s.a).magnitude - s.radius) - s.thickness * 0.5f;
+            case SpriteShapeKind.Rect:
+                return BoxDistance(s.a, s.b, 0f, p);
+            case SpriteShapeKind.RoundedRect:
+                return BoxDistance(s.a, s.b, MathF.Min(s.radius, MathF.Min(s.b.x - s.a.x, s.b.y - s.a.y) * 0.5f), p);
+            case SpriteShapeKind.Line:
+                return SegmentDistance(s.a, s.b, p) - s.thickness * 0.5f;
+            case SpriteShapeKind.Polygon:
+                return PolygonDistance(s.points ?? [], p);
+            default:
+                return 0f;
+        }
+    }
+
+    // The distance to the nearest edge, negative inside (the same even-odd rule as the sampling).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float PolygonDistance(Vector2[] points, Vector2 p)
+    {
+        if (points.Length == 0) return float.MaxValue;
+        float nearest = float.MaxValue;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            nearest = MathF.Min(nearest, SegmentDistance(points[j], points[i], p));
+        return InsidePolygon(points, p) ? -nearest : nearest;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float BoxDistance(Vector2 min, Vector2 max, float radius, Vector2 p)
+    {
+        var centre = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        float qx = MathF.Abs(p.x - centre.x) - half.x + radius, qy = MathF.Abs(p.y - centre.y) - half.y + radius;
+        float outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).magnitude;
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+    }
+
     // Source-over blending in straight (unpremultiplied) alpha.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color32 Blend(Color dst, Color src, float coverage)
     {
         float sa = src.a * coverage;
@@ -76,6 +149,7 @@ internal static class SpriteRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Inside(in SpriteShape s, Vector2 p)
     {
         switch (s.kind)
@@ -97,14 +171,18 @@ internal static class SpriteRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool InsideRounded(Vector2 min, Vector2 max, float radius, Vector2 p)
     {
         float r = MathF.Min(radius, MathF.Min(max.x - min.x, max.y - min.y) * 0.5f);
-        float cx = Math.Clamp(p.x, min.x + r, max.x - r), cy = Math.Clamp(p.y, min.y + r, max.y - r);
+        // A corner radius of half the side can leave min + r an ulp above max - r: keep the bounds in order.
+        float cx = Math.Clamp(p.x, min.x + r, MathF.Max(min.x + r, max.x - r));
+        float cy = Math.Clamp(p.y, min.y + r, MathF.Max(min.y + r, max.y - r));
         float dx = p.x - cx, dy = p.y - cy;
         return p.x >= min.x && p.x <= max.x && p.y >= min.y && p.y <= max.y && dx * dx + dy * dy <= r * r;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegmentDistance(Vector2 a, Vector2 b, Vector2 p)
     {
         var ab = b - a;
@@ -113,6 +191,7 @@ internal static class SpriteRasterizer
         return (a + ab * t - p).magnitude;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool InsidePolygon(Vector2[] points, Vector2 p)
     {
         bool inside = false;

@@ -18,6 +18,7 @@ public sealed class SpriteRenderer : Renderer
         {
             if (ReferenceEquals(_sprite, value)) return;
             _sprite = value;
+            value?.Prepare();
             _edits++;
         }
     }

@@ -38,6 +38,17 @@ public sealed class Coroutine : YieldInstruction
         WaitRoutine = null;
     }
 
+    /// <summary>Back to the start of its enumerator, for a behaviour that starts the same enumerator again after it ended.</summary>
+    internal void Rewind()
+    {
+        IsDone = false;
+        _top = Root;
+        _parents?.Clear();
+        WaitKind = Wait.Frame;
+        WaitCondition = null;
+        WaitRoutine = null;
+    }
+
     /// <summary>True when the current wait is over.</summary>
     internal bool Ready() => WaitKind switch
     {

@@ -16,10 +16,12 @@ internal sealed class RoutineScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
+        var co = owner.TakeEnded(routine);
+        if (co is null) co = new Coroutine(owner, routine);
+        else co.Rewind();
         owner.TrackRoutine(co);
         if (co.Advance()) Enqueue(co);
-        else owner.UntrackRoutine(co);
+        else owner.RoutineEnded(co);
         return co;
     }
 
@@ -45,7 +47,7 @@ internal sealed class RoutineScheduler
             list[i] = null;
             holes++;
             if (co.Advance()) Enqueue(co);
-            else co.Owner.UntrackRoutine(co);
+            else co.Owner.RoutineEnded(co);
         }
         if (holes > 0) list.RemoveAll(static c => c is null);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -47,32 +48,59 @@ public static class Analytics
     /// <summary>The JSON line written for an event (no line break).</summary>
     public static string ToJson(ProgressionEvent e)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", e.timeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            w.WriteString("event", "progression");
-            w.WriteString("status", e.status.ToString());
-            w.WriteString("name", e.name);
-            w.WriteNumber("score", e.score);
-            w.WriteNumber("gameTime", Math.Round(e.gameTime, 3));
-            w.WriteString("version", Application.version);
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer)) Write(w, e);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
+    private static void Write(Utf8JsonWriter w, ProgressionEvent e)
+    {
+        w.WriteStartObject();
+        w.WriteString("time", e.timeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        w.WriteString("event", "progression");
+        w.WriteString("status", e.status.ToString());
+        w.WriteString("name", e.name);
+        w.WriteNumber("score", e.score);
+        w.WriteNumber("gameTime", Math.Round(e.gameTime, 3));
+        w.WriteString("version", Application.version);
+        w.WriteEndObject();
+        w.Flush();
+    }
+
+    // The file of the run's data folder, its folder made once (until the data folder changes).
+    private static string FileIn(AnalyticsLog log)
+    {
+        var folder = Application.persistentDataPath;
+        if (log.FilePath is null || !ReferenceEquals(log.Folder, folder))
+        {
+            log.Folder = folder;
+            log.FilePath = Path.Combine(folder, FileName);
+            Directory.CreateDirectory(folder);
+        }
+        return log.FilePath;
+    }
+
+    // The line is written into the run's reusable buffer and appended to the file in one write, so an event costs
+    // no stream, writer or text of its own.
     private static void Append(AnalyticsLog log, ProgressionEvent e)
     {
         try
         {
-            var path = filePath;
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, ToJson(e) + "\n");
+            var path = FileIn(log);
+            var line = log.Line;
+            line.ResetWrittenCount();
+            var writer = log.Writer ??= new Utf8JsonWriter(line);
+            writer.Reset(line);
+            Write(writer, e);
+            line.GetSpan(1)[0] = (byte)'\n';
+            line.Advance(1);
+            using var file = File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            RandomAccess.Write(file, line.WrittenSpan, RandomAccess.GetLength(file));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // A folder removed meanwhile is made again at the next event.
+            log.FilePath = null;
             if (log.WarnedWrite) return;
             log.WarnedWrite = true;
             Debug.LogWarning($"Analytics: cannot write {FileName}: {ex.Message}");

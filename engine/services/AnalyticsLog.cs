@@ -5,4 +5,9 @@ public sealed class AnalyticsLog
 {
     internal readonly List<ProgressionEvent> Events = new();
     internal bool Enabled = true, WriteToFile, WarnedWrite;
+
+    // The line being written to the file, reused from event to event.
+    internal readonly System.Buffers.ArrayBufferWriter<byte> Line = new(256);
+    internal System.Text.Json.Utf8JsonWriter? Writer;
+    internal string? Folder, FilePath;
 }

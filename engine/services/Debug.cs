@@ -68,12 +68,13 @@ public static partial class Debug
     }
 
     // The trace starts at the code that logged, so its first line with a source location is the caller's.
+    // The stack is walked once (with its source lines, the costly part) and the log's own frames dropped.
     private static string CallerTrace()
     {
         var frames = new System.Diagnostics.StackTrace(true).GetFrames();
         int skip = 0;
         while (skip < frames.Length && IsLogFrame(frames[skip].GetMethod()?.DeclaringType)) skip++;
-        return new System.Diagnostics.StackTrace(skip, true).ToString();
+        return new System.Diagnostics.StackTrace(new ArraySegment<System.Diagnostics.StackFrame>(frames, skip, frames.Length - skip)).ToString();
     }
 
     private static bool IsLogFrame(Type? type) => type == typeof(Debug) || type?.DeclaringType == typeof(Debug);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.UI;
 using Varne.Tools;
 
@@ -21,7 +20,8 @@ public class FarmText : CachedReferences
     public int moveTweenID, scaleTweenID;
 
     private static readonly string[] s_plusTexts = BuildPlusTexts(100);
-    private readonly WaitForSeconds _wait = new(0f);
+    private int _growTweenID;
+    private Action? _reset;
 
     protected override void Awake()
     {
@@ -32,14 +32,12 @@ public class FarmText : CachedReferences
 
     public void Animate(int _amount, Sprite? _icon, float _y, Transform? _parent) => Animate(PlusText(_amount), _icon, _y, _parent);
 
-    public void Animate(string _text, Sprite? _icon, float _y, Transform? _parent) => StartCoroutine(Float(_text, _icon, _y, _parent));
+    public void Animate(string _text, Sprite? _icon, float _y, Transform? _parent) => Float(_text, _icon, _y, _parent);
 
     /// <summary>Back to the pool at once, whatever it was doing: no rise or shrink left running, idle under the pool.</summary>
     public void ReturnHome()
     {
-        StopAllCoroutines();
-        Tweens.Kill(moveTweenID);
-        Tweens.Kill(scaleTweenID);
+        KillTweens();
         Reset();
     }
 
@@ -48,9 +46,15 @@ public class FarmText : CachedReferences
     protected override void OnDisable()
     {
         if (!animating) return;
-        Tweens.Kill(moveTweenID);
-        Tweens.Kill(scaleTweenID);
+        KillTweens();
         animating = false;
+    }
+
+    private void KillTweens()
+    {
+        Tweens.Kill(moveTweenID);
+        Tweens.Kill(_growTweenID);
+        Tweens.Kill(scaleTweenID);
     }
 
     public void Reset()
@@ -65,10 +69,10 @@ public class FarmText : CachedReferences
     public static string PlusText(int amount) =>
         amount >= 0 && amount < s_plusTexts.Length ? s_plusTexts[amount] : "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private IEnumerator Float(string _text, Sprite? _icon, float _y, Transform? _parent)
+    // Rise and grow, stay a moment, then shrink away and go home: all of it tweens, so a text costs no routine.
+    private void Float(string _text, Sprite? _icon, float _y, Transform? _parent)
     {
-        Tweens.Kill(moveTweenID);
-        Tweens.Kill(scaleTweenID);
+        KillTweens();
         text.text = _text;
         if (_icon is not null) sprite.sprite = _icon;
         if (_parent is not null)
@@ -81,14 +85,9 @@ public class FarmText : CachedReferences
         p.localPosition = new Vector3(0f, _y + PivotLift, 0f);
         if (!_text.Contains('+')) p.position += new Vector3(0f, 0f, -OutOfPlusOffset);
         moveTweenID = Tweens.MoveLocalY(p, p.localPosition.y + Rise * currentParent!.localScale.y, animTime).SetEase(Ease.OutExpo);
-        scaleTweenID = Tweens.Scale(p, 1f, animTime * 0.5f).SetEase(Ease.OutExpo);
+        _growTweenID = Tweens.Scale(p, 1f, animTime * 0.5f).SetEase(Ease.OutExpo);
         animating = true;
-        _wait.seconds = animTime + onScreenTime;
-        yield return _wait;
-        scaleTweenID = Tweens.Scale(p, 0f, animTime * 0.35f);
-        _wait.seconds = animTime * 0.35f;
-        yield return _wait;
-        Reset();
+        scaleTweenID = Tweens.Scale(p, 0f, animTime * 0.35f).SetDelay(animTime + onScreenTime).OnComplete(_reset ??= Reset);
     }
 
     private static string[] BuildPlusTexts(int count)

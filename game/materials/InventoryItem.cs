@@ -18,4 +18,9 @@ public sealed class InventoryItem
     }
 
     internal void NotifyChanged() => changed?.Invoke(this);
+
+    /// <summary>The saved key of the first-time flag, made once: a gain saves it again without building it anew.</summary>
+    internal string FirstTimeKey => _firstTimeKey ??= relatedMaterial.uid + MaterialManager.FirstTimeSuffix;
+
+    private string? _firstTimeKey;
 }

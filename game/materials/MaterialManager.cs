@@ -12,7 +12,7 @@ namespace BubbleIsle;
 /// </summary>
 public partial class MaterialManager : CachedReferences
 {
-    private const string FirstTimeSuffix = "first time";
+    internal const string FirstTimeSuffix = "first time";
 
     /// <summary>The current run's MaterialManager, kept in the runtime's services.</summary>
     public static MaterialManager? instance
@@ -66,7 +66,7 @@ public partial class MaterialManager : CachedReferences
             var material = allMaterials.materials[i];
             int saved = SaveManager.LoadIntInRange(material.uid, 0, int.MaxValue, 0, "");
             Modify(material, saved, false, null, true);
-            visualInventory[i].firstTime = !SaveManager.HasKey(material.uid + FirstTimeSuffix, "");
+            visualInventory[i].firstTime = !SaveManager.HasKey(visualInventory[i].FirstTimeKey, "");
         }
         for (int i = 0; i < uiMaterials.Count; i++)
             uiMaterials[i].Initialize(visualInventory[i].relatedMaterial.icon, visualInventory[i].amount);
@@ -83,7 +83,7 @@ public partial class MaterialManager : CachedReferences
         bool wasFirst = item.firstTime;
         if (wasFirst && !_avoidFirstTime) item.firstTime = false;
         SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
-        if (!_avoidFirstTime) SaveManager.SaveBool(targetMaterial.uid + FirstTimeSuffix, wasFirst, "");
+        if (!_avoidFirstTime) SaveManager.SaveBool(item.FirstTimeKey, wasFirst, "");
         if (_text) GenerateFarmText(amount, targetMaterial.icon, _textParent);
         if (amount > 0 && !_avoidFirstTime) PlayGainSound(targetMaterial);
         return wasFirst;

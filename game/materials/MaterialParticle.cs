@@ -14,8 +14,7 @@ public class MaterialParticle : Behaviour
     public Vector3 targetPos;
     public MeshRenderer meshRenderer = null!;
 
-    private static readonly WaitForEndOfFrame s_endOfFrame = new();
-    private readonly WaitForSeconds _homingDelay = new(HomingDelay);
+    private HomingRoutine? _homing;
     private Action? _startHoming;
 
     public void Initialize(Vector3 startPos, Mesh? mesh, Vector3 target, Material? material)
@@ -49,25 +48,8 @@ public class MaterialParticle : Behaviour
         gameObject.SetActive(false);
     }
 
-    public IEnumerator MoveToPlayer(GameObject obj)
-    {
-        yield return _homingDelay;
-        var from = obj.transform.position;
-        float elapsed = 0f;
-        while (true)
-        {
-            float t = Mathf.Clamp01(elapsed / HomingTime);
-            var goal = targetTransform is { IsDestroyed: false } moving ? moving.position : targetPos;
-            obj.transform.position = from + (goal - from) * (t * t);
-            elapsed += Time.deltaTime;
-            yield return s_endOfFrame;
-            if (elapsed < HomingTime) continue;
-            // The unit vanishes just short of the goal: the last placement is the previous frame's.
-            playing = false;
-            obj.SetActive(false);
-            yield break;
-        }
-    }
+    /// <summary>The homing: a short wait, then an ease-in onto the target; the unit is free again at its end.</summary>
+    public IEnumerator MoveToPlayer(GameObject obj) => (_homing ??= new HomingRoutine(this, HomingDelay, HomingTime)).Begin(obj);
 
     private void Launch(Vector3 startPos, Mesh? mesh, Material? material, float minHop, float maxHop, float spread)
     {

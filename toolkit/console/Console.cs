@@ -4,7 +4,7 @@ namespace Varne;
 
 /// <summary>
 /// The developer console: every message of the engine's log becomes a row with its severity icon and source
-/// location; rows can be filtered by severity, opened for their stack trace and cleared; a field runs commands.
+/// location (built when the console is on screen); rows can be filtered by severity, opened for their stack trace and cleared; a field runs commands.
 /// </summary>
 public partial class Console : Behaviour
 {
@@ -68,6 +68,7 @@ public partial class Console : Behaviour
 
     public void CleanAllLogs()
     {
+        _unbuilt.Clear();
         foreach (var element in elements) Destroy(element.gameObject);
         elements = new List<LogElement>();
         logList.Refill(elements);

@@ -7,10 +7,15 @@ public partial class Console
     /// <summary>The console keeps this many rows; the oldest goes as a new one comes, so a long run's log costs no more memory.</summary>
     public const int MaxRows = 2000;
 
-    // Messages logged on other threads, or while a row is being built, wait here for the next frame.
+    // Messages logged on other threads wait here for the next frame.
     private readonly ConcurrentQueue<(string message, string stackTrace, LogType type)> _pending = new();
+
+    // Messages wait here as plain data while the console is off screen; each becomes a row (a handful of
+    // scene objects and a laid-out text) only when the console shows, so a game that logs while nobody
+    // looks pays nothing a line. Bounded like the rows: the oldest goes first.
+    private readonly Queue<(string message, string stackTrace, LogType type)> _unbuilt = new(MaxRows);
     private int _mainThread;
-    private bool _receiving;
+    private bool _building;
     private bool _listening;
 
     private void ListenToLog()
@@ -36,43 +41,68 @@ public partial class Console
             StopListening();
             return;
         }
-        if (Environment.CurrentManagedThreadId == _mainThread && !_receiving) LogMessageReceived(logString, stackTrace, type);
+        if (Environment.CurrentManagedThreadId == _mainThread) LogMessageReceived(logString, stackTrace, type);
         else _pending.Enqueue((logString, stackTrace, type));
     }
 
-    /// <summary>Builds the rows of messages that arrived from other threads since the last frame.</summary>
+    /// <summary>Takes the messages that arrived from other threads since the last frame, and builds the waiting rows once the console is on screen.</summary>
     public void DeliverPending()
     {
         while (_pending.TryDequeue(out var entry)) LogMessageReceived(entry.message, entry.stackTrace, entry.type);
+        if (OnScreen) BuildRows();
     }
 
-    private void DropOldestRow()
-    {
-        var oldest = elements[0];
-        elements.RemoveAt(0);
-        Destroy(oldest.gameObject);
-        logList.Refill(elements);
-    }
+    /// <summary>Whether the console's rows can be seen: the overlay is down and the console is its current window.</summary>
+    public bool OnScreen => isActiveAndEnabled && VarneDebugger.IsOpen;
+
+    /// <summary>How many messages wait for their rows.</summary>
+    public int WaitingCount => _unbuilt.Count;
 
     public void LogMessageReceived(string logString, string stackTrace, LogType type)
     {
-        _receiving = true;
+        if (FilterGroup((int)type) == 2) errorNotification.ShowError(LogSource.Annotate(logString, stackTrace));
+        if (_unbuilt.Count == MaxRows) _unbuilt.Dequeue();
+        _unbuilt.Enqueue((logString, stackTrace, type));
+        if (OnScreen) BuildRows();
+    }
+
+    /// <summary>Builds a row for every waiting message, oldest first, keeping the newest <see cref="MaxRows"/> rows.</summary>
+    public void BuildRows()
+    {
+        // A message logged while a row is built joins the queue and is built by this same loop.
+        if (_building || _unbuilt.Count == 0) return;
+        _building = true;
         try
         {
-            if (elements.Count >= MaxRows) DropOldestRow();
-            var element = Instantiate(logElementObj, viewport).GetComponent<LogElement>()!;
-            var message = LogSource.Annotate(logString, stackTrace);
-            element.InitializeLog(message, showLogBackground, stackTrace, (int)type);
-            showLogBackground = !showLogBackground;
-            int group = FilterGroup((int)type);
-            if (group == 2) errorNotification.ShowError(message);
-            element.shown = ShowsGroup(group);
-            elements.Add(element);
-            logList.Add(element);
+            DropOldestRows(elements.Count + _unbuilt.Count - MaxRows);
+            while (_unbuilt.TryDequeue(out var entry))
+            {
+                if (elements.Count >= MaxRows) DropOldestRows(1);
+                AddRow(entry.message, entry.stackTrace, entry.type);
+            }
         }
         finally
         {
-            _receiving = false;
+            _building = false;
         }
+    }
+
+    private void DropOldestRows(int count)
+    {
+        count = Math.Min(count, elements.Count);
+        if (count <= 0) return;
+        for (int i = 0; i < count; i++) Destroy(elements[i].gameObject);
+        elements.RemoveRange(0, count);
+        logList.Refill(elements);
+    }
+
+    private void AddRow(string logString, string stackTrace, LogType type)
+    {
+        var element = Instantiate(logElementObj, viewport).GetComponent<LogElement>()!;
+        element.InitializeLog(LogSource.Annotate(logString, stackTrace), showLogBackground, stackTrace, (int)type);
+        showLogBackground = !showLogBackground;
+        element.shown = ShowsGroup(FilterGroup((int)type));
+        elements.Add(element);
+        logList.Add(element);
     }
 }

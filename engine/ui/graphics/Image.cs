@@ -26,6 +26,7 @@ public partial class Image : Graphic
         {
             if (_sprite == value) return;
             _sprite = value;
+            value?.Prepare();
             SetVerticesDirty();
         }
     }

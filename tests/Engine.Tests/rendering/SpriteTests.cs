@@ -38,4 +38,35 @@ public sealed class SpriteTests
         var framed = Sprite.Create(texture, new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
         Assert.Throws<InvalidOperationException>(() => framed.Circle(Vector2.zero, 1f, Ink));
     }
+
+    // Only pixels on an outline are sampled one by one; the rest are taken as wholly in or out by their distance.
+    // Over many random shapes of every kind, and on top of each other, that paints the very same pixels.
+    [Fact]
+    public void Sampling_only_the_edges_paints_exactly_what_sampling_every_pixel_paints()
+    {
+        var random = new System.Random(7);
+        float R(float max) => (float)random.NextDouble() * max;
+        Vector2 P() => new(R(40f) - 4f, R(40f) - 4f);
+        Color C() => new(R(1f), R(1f), R(1f), 0.3f + R(0.7f));
+        for (int round = 0; round < 40; round++)
+        {
+            var sprite = Sprite.Create("random", 32, 32);
+            for (int n = 0; n < 4; n++)
+            {
+                var a = P();
+                switch (random.Next(6))
+                {
+                    case 0: sprite.Circle(a, R(14f), C()); break;
+                    case 1: sprite.Ring(a, R(14f), R(5f), C()); break;
+                    case 2: sprite.Rect(new Rect(a.x, a.y, R(20f), R(20f)), C()); break;
+                    case 3: sprite.RoundedRect(new Rect(a.x, a.y, R(24f), R(24f)), R(10f), C()); break;
+                    case 4: sprite.Line(a, P(), R(4f), C()); break;
+                    default: sprite.Polygon(C(), a, P(), P(), P(), P()); break;
+                }
+            }
+            var everySample = new Texture2D(32, 32);
+            SpriteRasterizer.Paint(everySample, sprite.shapes, sampleEveryPixel: true);
+            Assert.Equal(everySample.pixels, sprite.texture.pixels);
+        }
+    }
 }

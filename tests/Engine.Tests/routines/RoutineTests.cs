@@ -130,4 +130,63 @@ public sealed class RoutineTests
         public int Calls;
         public void Count() => Calls++;
     }
+
+    // A routine object that is rewound for every use, counting the frames it ran.
+    private sealed class Rewindable : IEnumerator
+    {
+        private int _left;
+        public int steps;
+
+        public Rewindable Begin(int frames)
+        {
+            _left = frames;
+            return this;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_left-- <= 0) return false;
+            steps++;
+            return true;
+        }
+
+        public void Reset() { }
+    }
+
+    [Fact]
+    public void Starting_a_rewound_routine_after_it_ended_reuses_its_handle_and_allocates_nothing()
+    {
+        var routine = new Rewindable();
+        var first = _host.StartCoroutine(routine.Begin(2));
+        _rt.RunFrames(3);
+        Assert.True(first.IsDone);
+
+        var second = _host.StartCoroutine(routine.Begin(2));
+        Assert.Same(first, second);
+        Assert.False(second.IsDone);
+        _rt.RunFrames(3);
+        Assert.True(second.IsDone);
+        Assert.Equal(4, routine.steps);
+
+        AllocationCheck.AssertNone(50, _ =>
+        {
+            _host.StartCoroutine(routine.Begin(1));
+            _rt.RunFrames(2);
+        });
+    }
+
+    [Fact]
+    public void A_stopped_routine_started_again_gets_a_new_handle_and_runs_once_a_frame()
+    {
+        var routine = new Rewindable();
+        var stopped = _host.StartCoroutine(routine.Begin(10));
+        _host.StopCoroutine(stopped);
+
+        var again = _host.StartCoroutine(routine.Begin(10));
+        Assert.NotSame(stopped, again);
+        _rt.RunFrames(4);
+        Assert.Equal(1 + 1 + 4, routine.steps);
+    }
 }

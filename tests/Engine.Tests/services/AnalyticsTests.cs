@@ -43,4 +43,14 @@ public sealed class AnalyticsTests : IDisposable
 
         Assert.Equal("NextLevel", Assert.Single(Analytics.Events).name);
     }
+
+    // Each line is appended in one write from a reused buffer: an event costs its time stamp, not a stream and writer.
+    [Fact]
+    public void Appending_an_event_costs_a_few_hundred_bytes_at_most_and_every_line_lands()
+    {
+        const int Events = 20;
+        long fewest = AllocationCheck.Fewest(Events, i => Analytics.NewProgressionEvent(ProgressionStatus.Complete, "SellItem 1", i));
+        Assert.True(fewest / Events < 400, $"an event allocated {fewest / Events} B");
+        Assert.Equal(Analytics.Events.Count, File.ReadAllLines(Path.Combine(Folder, "analytics.jsonl")).Length);
+    }
 }

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Engine.Tests.services;
 
-/// <summary>The log under a failing disk and under an exception thrown every frame.</summary>
+/// <summary>The log under a failing disk and under an exception thrown every frame, and where an error's trace starts.</summary>
 public sealed class DebugTests : IDisposable
 {
     private readonly TestRun _run = new("bubbleisle-log-");
@@ -85,5 +85,19 @@ public sealed class DebugTests : IDisposable
         var repeats = _run.Log.Of(LogType.Warning).Select(w => Regex.Match(w, @"^Repeated (\d+) more times? within [\d.]+ s: IndexOutOfRangeException")).ToList();
         Assert.All(repeats, m => Assert.True(m.Success));
         Assert.Equal(600, exceptions.Count + repeats.Sum(m => int.Parse(m.Groups[1].Value)));
+    }
+
+    [Fact]
+    public void An_error_carries_a_trace_that_starts_at_the_line_that_logged_it()
+    {
+        string? trace = null;
+        Debug.LogCallback listen = (_, stackTrace, type) => trace = type == LogType.Error ? stackTrace : trace;
+        _run.Runtime.Log.messageReceivedThreaded += listen;
+        Debug.LogError("broken");
+        _run.Runtime.Log.messageReceivedThreaded -= listen;
+
+        string first = trace!.Split('\n')[0];
+        Assert.Contains(nameof(An_error_carries_a_trace_that_starts_at_the_line_that_logged_it), first);
+        Assert.Contains("DebugTests.cs:line", first);
     }
 }

@@ -6,23 +6,21 @@ namespace Game.Tests.autopilot;
 
 /// <summary>
 /// The bot plays the island well past its load, first flights and first panels, then two simulated minutes are
-/// counted frame by frame. A frame that writes a log line is left out: the developer console turns every line
-/// into a row of its own. The rest, hits, flights, deliveries, the dome's growth and the periodic save
-/// included, stay within a few bytes a frame, and nearly every frame allocates nothing. The bot's path differs
-/// from run to run: runs so far landed between 11 and 26 B, so the bound leaves room and still fails on a
-/// steady allocation of a couple of dozen bytes a frame.
+/// counted frame by frame: hits, flights, floating texts, deliveries, log lines, the dome's growth and the periodic
+/// save included, they average no more than 16 B a frame, and nearly every frame allocates nothing. (Runs land
+/// near 9 B; a steady allocation of a couple of dozen bytes a frame fails.)
 /// </summary>
 public sealed class AutopilotAllocationTests(ITestOutputHelper output) : IDisposable
 {
     private const int FramesPerMinute = 3600, WarmUpMinutes = 3, CountedMinutes = 2;
-    private const double MostBytesAFrame = 40;
+    private const double MostBytesAFrame = 16;
 
     private readonly GameWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void Play_on_the_island_allocates_next_to_nothing_a_frame_apart_from_log_lines()
+    public void Play_on_the_island_allocates_next_to_nothing_a_frame()
     {
         BubbleNexus.instance = null;
         uiManager.Instance = null;
@@ -30,26 +28,12 @@ public sealed class AutopilotAllocationTests(ITestOutputHelper output) : IDispos
         SceneManager.LoadScene(IslandScene.BuildIndex);
         _world.Frames(WarmUpMinutes * FramesPerMinute);
 
-        var logged = new bool[CountedMinutes * FramesPerMinute];
-        var bytes = AllocationCheck.PerStep(logged.Length, i =>
-        {
-            int lines = _world.Log.Entries.Count;
-            _world.Frames(1);
-            logged[i] = _world.Log.Entries.Count != lines;
-        });
+        var bytes = AllocationCheck.PerStep(CountedMinutes * FramesPerMinute, _ => _world.Frames(1));
 
-        long total = 0;
-        int quiet = 0, allocating = 0;
-        for (int i = 0; i < bytes.Length; i++)
-        {
-            if (bytes[i] > 0) allocating++;
-            if (logged[i]) continue;
-            total += bytes[i];
-            quiet++;
-        }
-        double average = (double)total / quiet;
-        output.WriteLine($"{quiet} frames without a log line averaged {average:0.0} B; {allocating} of {bytes.Length} frames allocated");
-        Assert.True(average <= MostBytesAFrame, $"frames without a log line averaged {average:0.0} B");
+        double average = (double)bytes.Sum() / bytes.Length;
+        int allocating = bytes.Count(b => b > 0);
+        output.WriteLine($"{bytes.Length} frames averaged {average:0.0} B; {allocating} of them allocated");
+        Assert.True(average <= MostBytesAFrame, $"{bytes.Length} frames averaged {average:0.0} B");
         Assert.True(allocating <= bytes.Length / 10, $"{allocating} of {bytes.Length} frames allocated");
     }
 }

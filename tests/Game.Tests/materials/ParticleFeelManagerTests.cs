@@ -97,4 +97,22 @@ public sealed class ParticleFeelManagerTests : IDisposable
         Assert.InRange((counts[1] + 2.0 * counts[2] + 3.0 * counts[3] + 4.0 * counts[4]) / Harvests, 71.0 / 32.0 - 0.05, 71.0 / 32.0 + 0.05);
         Assert.InRange(counts[4] / (double)Harvests, 0.075, 0.115);
     }
+
+    // Each flight rewinds its unit's homing routine and each "+1" is tweens only, so a gain costs nothing once warm.
+    [Fact]
+    public void A_flight_and_its_floating_text_allocate_nothing_once_the_pools_are_warm()
+    {
+        var (player, flights) = Start();
+        var wood = _world.Wood;
+        var rock = new GameObject("rock").transform;
+        AllocationCheck.AssertNone(8, _ =>
+        {
+            flights.ToPlayer(new Vector3(3f, 0f, 3f), wood);
+            flights.ToPlayer(new Vector3(3f, 0f, 3f), wood.mesh!, null);
+            MaterialManager.instance!.GenerateFarmText(1, null, rock);
+            _world.Seconds(1.2f);
+        });
+        Assert.Equal(0, Flying(flights));
+        Assert.NotNull(player);
+    }
 }

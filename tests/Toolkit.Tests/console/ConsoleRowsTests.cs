@@ -12,6 +12,7 @@ public sealed class ConsoleRowsTests
     public void Each_message_becomes_a_row_with_its_icon_and_location_and_the_rows_alternate_their_background()
     {
         using var rig = new OverlayRig();
+        rig.overlay.OpenConsole();
         var console = rig.console;
         console.CleanAllLogs();
         bool dark = console.showLogBackground;
@@ -26,15 +27,29 @@ public sealed class ConsoleRowsTests
         Assert.All(rows, r => Assert.Same(console, r.console));
     }
 
-    [Fact]
-    public void The_console_keeps_its_newest_rows_only_so_a_long_log_costs_no_more()
+    // Open: every line becomes a row at once. Closed: the lines wait and become rows when the console opens.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_console_keeps_its_newest_rows_only_so_a_long_log_costs_no_more(bool openWhileLogging)
     {
         using var rig = new OverlayRig();
         var console = rig.console;
         console.CleanAllLogs();
-        for (int i = 0; i < Varne.Console.MaxRows + 10; i++) console.LogMessageReceived("line " + i, "", LogType.Log);
+        if (openWhileLogging) rig.overlay.OpenConsole();
+        console.LogMessageReceived("line 0", "", LogType.Log);
+        Assert.Equal(openWhileLogging ? 1 : 0, console.elements.Count);
+        for (int i = 1; i < Varne.Console.MaxRows + 10; i++) console.LogMessageReceived("line " + i, "", LogType.Log);
         rig.Frames(1);
+        if (!openWhileLogging)
+        {
+            Assert.Empty(console.elements);
+            Assert.Equal(Varne.Console.MaxRows, console.WaitingCount);
+            rig.overlay.OpenConsole();
+            rig.Frames(1);
+        }
 
+        Assert.Equal(0, console.WaitingCount);
         Assert.Equal(Varne.Console.MaxRows, console.elements.Count);
         Assert.Equal("line 10", console.elements[0].text.text);
         Assert.Equal("line " + (Varne.Console.MaxRows + 9), console.elements[^1].text.text);
@@ -42,9 +57,21 @@ public sealed class ConsoleRowsTests
     }
 
     [Fact]
+    public void A_line_logged_while_the_console_is_closed_allocates_nothing()
+    {
+        using var rig = new OverlayRig();
+        rig.log.Dispose();
+        AllocationCheck.AssertNone(200, _ => Debug.Log("$$$ TO RED"));
+        rig.overlay.OpenConsole();
+        rig.Frames(1);
+        Assert.Equal("$$$ TO RED", rig.console.elements[^1].text.text);
+    }
+
+    [Fact]
     public void A_row_without_a_trace_opens_the_popup_with_the_no_trace_text()
     {
         using var rig = new OverlayRig();
+        rig.overlay.OpenConsole();
         rig.console.LogMessageReceived("plain", "", LogType.Log);
         rig.console.elements[^1].ShowTrace();
         rig.Frames(30);
@@ -60,6 +87,7 @@ public sealed class ConsoleRowsTests
     public void A_filtered_group_hides_new_rows_of_its_kind_only_and_shows_them_again_when_switched_back()
     {
         using var rig = new OverlayRig();
+        rig.overlay.OpenConsole();
         var console = rig.console;
         console.CleanAllLogs();
         var warnings = console.GetComponentsInChildren<SwitchLogVisibility>(includeInactive: true)[1];
@@ -109,6 +137,7 @@ public sealed class ConsoleRowsTests
     public void A_message_logged_on_another_thread_becomes_a_row_on_the_next_frame()
     {
         using var rig = new OverlayRig();
+        rig.overlay.OpenConsole();
         int before = rig.console.elements.Count;
         var worker = new Thread(() => Debug.Log("from a worker"));
         worker.Start();
@@ -122,6 +151,7 @@ public sealed class ConsoleRowsTests
     public void Clearing_destroys_every_row()
     {
         using var rig = new OverlayRig();
+        rig.overlay.OpenConsole();
         rig.console.LogMessageReceived("a", "", LogType.Log);
         var row = rig.console.elements[^1];
         rig.console.CleanAllLogs();
