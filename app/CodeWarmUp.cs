@@ -4,8 +4,11 @@ using System.Runtime.CompilerServices;
 namespace BubbleIsle.App;
 
 /// <summary>
-/// Compiles the game's own code on a background thread while the window opens and the island loads, so the
-/// first swing or flight does not wait for the JIT on the main thread. Generic code is left to the first call.
+/// Compiles the game's own code and the physics library's in the background while the window opens and the
+/// island loads, so the first swing or flight does not wait for the JIT on the main thread. Generic code is left
+/// to the first call. Methods with loops are compiled optimized at once (the app turns quick JIT off for them),
+/// so a long loop never stops a frame to be recompiled on the spot; that compile is slower, so it is shared
+/// among a few threads.
 /// </summary>
 internal static class CodeWarmUp
 {
@@ -21,14 +24,18 @@ internal static class CodeWarmUp
     private static void Run()
     {
         // The game's code first: the JIT of its first use is what shows on screen.
-        Assembly[] assemblies = [typeof(Player).Assembly, typeof(Varne.Tools.CachedReferences).Assembly, typeof(Engine.Runtime).Assembly, typeof(Engine.Raylib.RaylibPlatform).Assembly];
+        Assembly[] assemblies = [typeof(Player).Assembly, typeof(Varne.Tools.CachedReferences).Assembly, typeof(Engine.Runtime).Assembly,
+            typeof(Engine.Raylib.RaylibPlatform).Assembly, typeof(Jitter2.World).Assembly];
+        var methods = new List<MethodBase>();
         foreach (var assembly in assemblies)
         foreach (var type in Types(assembly))
         {
             if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(Declared)) Prepare(method);
-            foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
+            methods.AddRange(type.GetMethods(Declared));
+            methods.AddRange(type.GetConstructors(Declared));
         }
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.ForEach(methods, workers, Prepare);
         // An error's first stack trace loads the symbol reader: done here, it is not done on the first error.
         _ = new System.Diagnostics.StackTrace(true).ToString();
     }

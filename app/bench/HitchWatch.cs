@@ -8,16 +8,18 @@ namespace BubbleIsle.App;
 /// Times every frame of the autopilot's island from its load until its dome has grown once, and keeps the worst
 /// frame around each moment that first needs something new: the level's load (the loading frame itself, then the
 /// frames after it), the first swing, the first material flight and the dome's growth. Compares them with the
-/// median frame of the whole run.
+/// median frame of the whole run. Then leaves the island for the next one as a player does at the portal (see
+/// HitchWatch_LevelChange.cs).
 /// </summary>
-internal sealed class HitchWatch
+internal sealed partial class HitchWatch
 {
     private const float Window = 4f, GiveUpAfter = 120f;
     private const int AfterLoadFrames = 60;
 
-    private enum Moment { LoadFrame, AfterLoad, FirstSwing, FirstFlight, DomeGrowth }
+    private enum Moment { LoadFrame, AfterLoad, FirstSwing, FirstFlight, DomeGrowth, LevelChange, AfterLevelChange }
 
-    private static readonly string[] Names = ["level load (the loading frame)", "level load (next 60 frames)", "first swing", "first flight", "dome growth"];
+    private static readonly string[] Names = ["level load (the loading frame)", "level load (next 60 frames)", "first swing", "first flight", "dome growth",
+        "level change (the loading frame)", "level change (next 60 frames)"];
 
     private readonly double[] _worst = new double[Names.Length];
     private readonly string[] _worstPasses = new string[Names.Length];
@@ -27,7 +29,7 @@ internal sealed class HitchWatch
     private readonly List<double> _all = new();
     private float _domeScale = float.NaN;
 
-    /// <summary>Steps the island until the dome grew and its window passed, or <paramref name="maxFrames"/>.</summary>
+    /// <summary>Steps the island until the dome grew and its window passed, or <paramref name="maxFrames"/>; then changes the level.</summary>
     public string Run(RaylibPlatform platform, Runtime runtime, int maxFrames)
     {
         var gains = MaterialGains.Current;
@@ -38,18 +40,13 @@ internal sealed class HitchWatch
         {
             for (int frame = 0; frame < maxFrames && !Done(); frame++)
             {
-                _profile.Clear();
-                _profile.BeginFrame();
-                long start = Stopwatch.GetTimestamp();
-                bool running = platform.Step(runtime);
-                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                _profile.EndFrame();
-                if (!running) break;
+                if (!Step(platform, runtime, out double ms)) break;
                 if (frame == 0) Mark(Moment.LoadFrame);
                 else if (frame == 1) Mark(Moment.AfterLoad);
                 Poll();
                 Record(frame, ms);
             }
+            ChangeLevel(platform, runtime);
         }
         finally
         {
@@ -57,6 +54,17 @@ internal sealed class HitchWatch
             gains.gained -= onGain;
         }
         return Report();
+    }
+
+    private bool Step(RaylibPlatform platform, Runtime runtime, out double ms)
+    {
+        _profile.Clear();
+        _profile.BeginFrame();
+        long start = Stopwatch.GetTimestamp();
+        bool running = platform.Step(runtime);
+        ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _profile.EndFrame();
+        return running;
     }
 
     private void Poll()
@@ -83,7 +91,7 @@ internal sealed class HitchWatch
         if (frame > 0) _all.Add(ms);
         for (int i = 0; i < Names.Length; i++)
         {
-            if (!_seen[i] || (i == (int)Moment.LoadFrame && frame > 0)) continue;
+            if (!_seen[i] || (i == (int)Moment.LoadFrame && frame > 0) || i >= (int)Moment.LevelChange) continue;
             if (i == (int)Moment.AfterLoad ? frame <= AfterLoadFrames : Time.realtimeSinceStartup <= _until[i]) Keep(i, ms);
         }
     }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine;
@@ -7,7 +6,7 @@ namespace Engine;
 /// <summary>
 /// Calls an animation event's method by name on a component. The method (public or not, with no
 /// parameter or one of AnimationEvent, float, int, string or object) is found by reflection once per
-/// type and name and compiled into a delegate, so firing an event allocates nothing.
+/// type and name and bound to a delegate, so firing an event allocates nothing.
 /// </summary>
 internal static class AnimationEventDispatcher
 {
@@ -40,16 +39,64 @@ internal static class AnimationEventDispatcher
         Debug.LogWarning($"Animation event '{e.functionName}' on '{animator.gameObject.name}' has no receiver.");
     }
 
+    // A typed delegate wrapped once per type and name: the call costs a cast and no reflection. Binding by
+    // CreateDelegate rather than compiling an expression keeps the first event of a run from waiting for the
+    // expression compiler to be compiled itself (several milliseconds in the middle of play).
     private static Action<Component, AnimationEvent>? Compile(Type type, string name)
     {
         var method = Find(type, name);
         if (method is null) return null;
-        var component = Expression.Parameter(typeof(Component), "component");
-        var e = Expression.Parameter(typeof(AnimationEvent), "e");
         var parameters = method.GetParameters();
-        Expression[] args = parameters.Length == 0 ? [] : [Argument(parameters[0].ParameterType, e)];
-        var call = Expression.Call(Expression.Convert(component, method.DeclaringType!), method, args);
-        return Expression.Lambda<Action<Component, AnimationEvent>>(call, component, e).Compile();
+        var owner = method.DeclaringType!;
+        var returns = method.ReturnType == typeof(void) ? typeof(Unit) : method.ReturnType;
+        var binder = parameters.Length == 0
+            ? s_bindNone.MakeGenericMethod(owner, returns)
+            : s_bindOne.MakeGenericMethod(owner, parameters[0].ParameterType, returns);
+        return (Action<Component, AnimationEvent>)binder.Invoke(null, [method])!;
+    }
+
+    private static readonly MethodInfo s_bindNone = typeof(AnimationEventDispatcher).GetMethod(nameof(BindNone), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo s_bindOne = typeof(AnimationEventDispatcher).GetMethod(nameof(BindOne), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // Stands for "returns nothing" among the type arguments.
+    private readonly struct Unit;
+
+    private static Action<Component, AnimationEvent> BindNone<T, TResult>(MethodInfo method) where T : Component
+    {
+        if (typeof(TResult) == typeof(Unit))
+        {
+            var action = method.CreateDelegate<Action<T>>();
+            return (c, _) => action((T)c);
+        }
+        var func = method.CreateDelegate<Func<T, TResult>>();
+        return (c, _) => func((T)c);
+    }
+
+    private static Action<Component, AnimationEvent> BindOne<T, TArg, TResult>(MethodInfo method) where T : Component
+    {
+        var read = (Func<AnimationEvent, TArg>)Reader(typeof(TArg));
+        if (typeof(TResult) == typeof(Unit))
+        {
+            var action = method.CreateDelegate<Action<T, TArg>>();
+            return (c, e) => action((T)c, read(e));
+        }
+        var func = method.CreateDelegate<Func<T, TArg, TResult>>();
+        return (c, e) => func((T)c, read(e));
+    }
+
+    private static readonly Func<AnimationEvent, AnimationEvent> s_event = static e => e;
+    private static readonly Func<AnimationEvent, float> s_float = static e => e.floatParameter;
+    private static readonly Func<AnimationEvent, int> s_int = static e => e.intParameter;
+    private static readonly Func<AnimationEvent, string> s_string = static e => e.stringParameter;
+    private static readonly Func<AnimationEvent, object?> s_object = static e => e.objectReferenceParameter;
+
+    private static Delegate Reader(Type type)
+    {
+        if (type == typeof(AnimationEvent)) return s_event;
+        if (type == typeof(float)) return s_float;
+        if (type == typeof(int)) return s_int;
+        if (type == typeof(string)) return s_string;
+        return s_object;
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -66,14 +113,5 @@ internal static class AnimationEventDispatcher
             }
         }
         return null;
-    }
-
-    private static Expression Argument(Type type, ParameterExpression e)
-    {
-        if (type == typeof(AnimationEvent)) return e;
-        if (type == typeof(float)) return Expression.Property(e, nameof(AnimationEvent.floatParameter));
-        if (type == typeof(int)) return Expression.Property(e, nameof(AnimationEvent.intParameter));
-        if (type == typeof(string)) return Expression.Property(e, nameof(AnimationEvent.stringParameter));
-        return Expression.Property(e, nameof(AnimationEvent.objectReferenceParameter));
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class LevelTemplate
 
     private void BuildObject(Transform parent, LevelObjectLayout placed)
     {
-        var spot = Object.Instantiate(FarmablePrefabs.Spot(placed.kind, _content, placed.seed), parent);
+        var spot = Object.Instantiate(FarmablePrefabs.Spot(placed.kind, _content, placed.seed, _farmableMeshes), parent);
         spot.name = placed.id ?? placed.kind.name;
         spot.transform.SetPositionAndRotation(placed.position, Quaternion.Euler(0f, placed.yaw, 0f));
     }

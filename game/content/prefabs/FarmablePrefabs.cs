@@ -14,13 +14,14 @@ public static class FarmablePrefabs
     public static readonly AnimationCurve WobbleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.25f, 1f), new Keyframe(0.5f, -0.6f),
         new Keyframe(0.75f, 0.3f), new Keyframe(1f, 0f));
 
-    public static Prefab Spot(FarmableKind kind, GameContent content, int seed) => new(kind.name, () =>
+    /// <param name="meshes">Where the stage meshes come from; without it each clone builds its own.</param>
+    public static Prefab Spot(FarmableKind kind, GameContent content, int seed, FarmableMeshes? meshes = null) => new(kind.name, () =>
     {
         var root = new GameObject(kind.name);
-        var old = Build(kind, content, seed, root.transform);
+        var old = Build(kind, content, meshes?.For(kind, seed) ?? kind.stages(seed), root.transform);
         if (kind.upgraded != kind)
         {
-            var upgraded = Build(kind.upgraded, content, seed, root.transform);
+            var upgraded = Build(kind.upgraded, content, meshes?.For(kind.upgraded, seed) ?? kind.upgraded.stages(seed), root.transform);
             upgraded.gameObject.SetActive(false);
             // The upgraded form is the dome's look already: inside the dome it must stay, not swap itself away.
             upgraded.onDome = true;
@@ -31,14 +32,13 @@ public static class FarmablePrefabs
 
     /// <summary>One farmable on its own, without an upgraded form.</summary>
     public static Prefab Single(FarmableKind kind, GameContent content, int seed) =>
-        new(kind.name, () => Build(kind, content, seed, null).gameObject);
+        new(kind.name, () => Build(kind, content, kind.stages(seed), null).gameObject);
 
-    private static FarmableMaterial Build(FarmableKind kind, GameContent content, int seed, Transform? parent)
+    private static FarmableMaterial Build(FarmableKind kind, GameContent content, Mesh[] meshes, Transform? parent)
     {
         GameLayers.Register();
         var go = new GameObject(kind.name) { layer = GameLayers.Interactable };
         go.transform.SetParent(parent, false);
-        var meshes = kind.stages(seed);
 
         var model = new GameObject("Model");
         model.transform.SetParent(go.transform, false);

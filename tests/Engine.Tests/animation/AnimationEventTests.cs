@@ -6,6 +6,31 @@ public sealed class AnimationEventTests : IDisposable
 
     public void Dispose() => _rt.Dispose();
 
+    private class Base : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected void Inherited() => Calls.Add("inherited");
+        public virtual void Overridden() => Calls.Add("base");
+    }
+
+    private sealed class Receiver : Base
+    {
+        public override void Overridden() => Calls.Add("override");
+        public void Weigh(float f) => Calls.Add($"weigh {f}");
+        private void Say(string s) => Calls.Add($"say {s}");
+        public void Take(object? o) => Calls.Add($"take {o}");
+        public bool Answer()
+        {
+            Calls.Add("answer");
+            return true;
+        }
+        public int Echo(int n)
+        {
+            Calls.Add($"echo {n}");
+            return n;
+        }
+    }
+
     private sealed class Worker : Behaviour
     {
         public readonly List<string> Calls = new();
@@ -71,5 +96,28 @@ public sealed class AnimationEventTests : IDisposable
         _rt.StepTo(1f);
 
         Assert.Empty(worker.Calls);
+    }
+
+    [Theory]
+    [InlineData("Weigh", "weigh 1.5")]
+    [InlineData("Say", "say hi")]
+    [InlineData("Take", "take thing")]
+    [InlineData("Inherited", "inherited")]
+    [InlineData("Overridden", "override")]
+    [InlineData("Answer", "answer")]
+    [InlineData("Echo", "echo 3")]
+    public void Every_receiver_shape_gets_its_parameter(string method, string expected)
+    {
+        var clip = new AnimationClip("work", 1f, false)
+            .AddEvent(new AnimationEvent(0.1f, method) { floatParameter = 1.5f, stringParameter = "hi", objectReferenceParameter = "thing", intParameter = 3 });
+        var controller = new AnimatorController();
+        controller.AddLayer("Base").AddState("Work", clip);
+        var go = new GameObject("receiver");
+        var receiver = go.AddComponent<Receiver>();
+        go.AddComponent<Animator>().runtimeAnimatorController = controller;
+
+        _rt.StepTo(0.5f);
+
+        Assert.Equal([expected], receiver.Calls);
     }
 }
