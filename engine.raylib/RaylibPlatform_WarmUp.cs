@@ -5,7 +5,7 @@ namespace Engine.Raylib;
 
 public sealed partial class RaylibPlatform
 {
-    private int _warmedLoads;
+    private int _warmedLoads, _uploadedBuilds;
     private RenderTexture2D _warmTarget;
 
     // A scene built this frame is drawn twice without being shown, into a render texture and into the back buffer
@@ -14,12 +14,14 @@ public sealed partial class RaylibPlatform
     // target) or build the broad phase. BeginDrawing without EndDrawing sets up the frame and swaps nothing.
     private void WarmAfterLoad(Runtime runtime)
     {
+        UploadAfterContentBuilt(runtime);
         int loads = runtime.Scenes.LoadCount;
         if (loads == _warmedLoads) return;
         _warmedLoads = loads;
         PhysicsWarmUp.Run();
         runtime.Physics.SyncTransforms();
-        _scene.UploadSceneMeshes();
+        _scene.QueueSceneMeshes();
+        _scene.UploadQueued(TimeSpan.MaxValue);
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         if (_warmTarget.Texture.Width != w || _warmTarget.Texture.Height != h)
         {
@@ -34,6 +36,22 @@ public sealed partial class RaylibPlatform
         RL.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
     }
+
+    // An island cloned outside a scene load (the level manager's) has its meshes, seen or not yet, uploaded over the
+    // frames that follow, a couple of milliseconds a frame, so its first look at a tree or its next stage does not
+    // upload it. The draw paths are warm by then, so no unseen draw is needed.
+    private void UploadAfterContentBuilt(Runtime runtime)
+    {
+        int built = runtime.Scenes.ContentBuildCount;
+        if (built != _uploadedBuilds)
+        {
+            _uploadedBuilds = built;
+            _scene.QueueSceneMeshes();
+        }
+        else _scene.UploadQueued(UploadBudget);
+    }
+
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
 
     private void DrawWarmFrame(Runtime runtime)
     {

@@ -17,6 +17,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     private readonly SurfaceShader[] _shaders;
     private readonly MeshCache _meshes = new();
+    private readonly Queue<Mesh> _toUpload = new();
     private readonly StaticBatcher _batcher = new();
     private readonly TextureCache _textures = new();
     private readonly ImmediateDrawer _immediate;
@@ -76,18 +77,25 @@ public sealed partial class SceneRenderer : IDisposable
     private void Pass(FramePass pass) => Profile?.Switch(pass);
 
     /// <summary>
-    /// Uploads the mesh of every mesh renderer in the loaded scenes, out of view or inactive ones too, and the meshes
+    /// Queues the mesh of every mesh renderer in the loaded scenes, out of view or inactive ones too, and the meshes
     /// components will show later, so a tree that first comes into view, its next stage, or a crystal the dome
-    /// switches on draws without an upload in that frame.
+    /// switches on draws without an upload in that frame. <see cref="UploadQueued"/> uploads them.
     /// </summary>
-    public void UploadSceneMeshes()
+    public void QueueSceneMeshes()
     {
         foreach (var renderer in Object.FindObjectsOfType<MeshRenderer>(includeInactive: true))
-            if (renderer.mesh is { } mesh) _meshes.Get(mesh);
+            if (renderer.mesh is { } mesh) _toUpload.Enqueue(mesh);
         var later = new List<Mesh>();
         foreach (var source in Object.FindObjectsOfType<IMeshesShownLater>(includeInactive: true))
             source.GetMeshesShownLater(later);
-        foreach (var mesh in later) _meshes.Get(mesh);
+        foreach (var mesh in later) _toUpload.Enqueue(mesh);
+    }
+
+    /// <summary>Uploads queued meshes until the queue is empty or <paramref name="budget"/> has passed (those already up cost a look-up).</summary>
+    public void UploadQueued(TimeSpan budget)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_toUpload.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) _meshes.Get(_toUpload.Dequeue());
     }
 
     /// <summary>The light, ambient and fog every camera of <paramref name="world"/> shares this frame.</summary>

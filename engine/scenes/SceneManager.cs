@@ -30,6 +30,12 @@ public static class SceneManager
 
     public static void UnloadScene(Scene scene) => Runtime.Current.Scenes.RequestUnload(scene);
 
+    /// <summary>
+    /// Says that a large piece of a level was built into the loaded scenes outside a scene load (an island the level
+    /// manager cloned), so the window uploads its meshes at the end of this frame, as it does after a load.
+    /// </summary>
+    public static void ContentBuilt() => Runtime.Current.Scenes.ContentBuilt();
+
     public static Scene GetActiveScene() => Runtime.Current.Scenes.ActiveScene;
 
     public static bool SetActiveScene(Scene scene) => Runtime.Current.Scenes.SetActive(scene);

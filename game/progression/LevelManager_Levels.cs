@@ -62,6 +62,7 @@ public partial class LevelManager : IuiLevelManager
         }
         if (lvlActual < 0 || lvlActual >= levels.Count) WrapSavedIndex();
         actualLevel = Instantiate(levels[lvlActual]);
+        SceneManager.ContentBuilt();
         onLevelLoaded?.Invoke();
     }
 
