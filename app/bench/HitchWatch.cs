@@ -6,8 +6,8 @@ namespace BubbleIsle.App;
 
 /// <summary>
 /// Times every frame of the autopilot's island from its load until its dome has grown once, and keeps the worst
-/// frame around each moment that first needs something new: the level's load (the loading frame itself, then the
-/// frames after it), the first swing, the first material flight and the dome's growth. Compares them with the
+/// frame around each moment that first needs something new: the level's load (the frames that build the scene and
+/// its island, then the frames after them), the first swing, the first material flight and the dome's growth. Compares them with the
 /// median frame of the whole run. Then leaves the island for the next one as a player does at the portal (see
 /// HitchWatch_LevelChange.cs).
 /// </summary>
@@ -16,9 +16,13 @@ internal sealed partial class HitchWatch
     private const float Window = 4f, GiveUpAfter = 120f;
     private const int AfterLoadFrames = 60;
 
+    // A load takes two frames: the scene is built in the first, and the level manager clones the island in its
+    // Start, in the second. Both count as the load; the frames after them show what the load left cold.
+    private const int IslandBuiltFrame = 1;
+
     private enum Moment { LoadFrame, AfterLoad, FirstSwing, FirstFlight, DomeGrowth, LevelChange, AfterLevelChange }
 
-    private static readonly string[] Names = ["level load (the loading frame)", "level load (next 60 frames)", "first swing", "first flight", "dome growth",
+    private static readonly string[] Names = ["level load (scene + island built)", "level load (next 60 frames)", "first swing", "first flight", "dome growth",
         "level change (the loading frame)", "level change (next 60 frames)"];
 
     private readonly double[] _worst = new double[Names.Length];
@@ -42,7 +46,7 @@ internal sealed partial class HitchWatch
             {
                 if (!Step(platform, runtime, out double ms)) break;
                 if (frame == 0) Mark(Moment.LoadFrame);
-                else if (frame == 1) Mark(Moment.AfterLoad);
+                else if (frame == IslandBuiltFrame + 1) Mark(Moment.AfterLoad);
                 Poll();
                 Record(frame, ms);
             }
@@ -91,8 +95,8 @@ internal sealed partial class HitchWatch
         if (frame > 0) _all.Add(ms);
         for (int i = 0; i < Names.Length; i++)
         {
-            if (!_seen[i] || (i == (int)Moment.LoadFrame && frame > 0) || i >= (int)Moment.LevelChange) continue;
-            if (i == (int)Moment.AfterLoad ? frame <= AfterLoadFrames : Time.realtimeSinceStartup <= _until[i]) Keep(i, ms);
+            if (!_seen[i] || (i == (int)Moment.LoadFrame && frame > IslandBuiltFrame) || i >= (int)Moment.LevelChange) continue;
+            if (i == (int)Moment.AfterLoad ? frame <= IslandBuiltFrame + AfterLoadFrames : Time.realtimeSinceStartup <= _until[i]) Keep(i, ms);
         }
     }
 
