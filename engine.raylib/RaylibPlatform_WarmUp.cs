@@ -46,6 +46,8 @@ public sealed partial class RaylibPlatform
         if (built != _uploadedBuilds)
         {
             _uploadedBuilds = built;
+            // Its bodies join the physics world now, not in the next frame's first step.
+            runtime.Physics.SyncTransforms();
             _scene.QueueSceneMeshes();
         }
         else _scene.UploadQueued(UploadBudget);
