@@ -60,7 +60,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         if (RL.WindowShouldClose() || Application.quitRequested) return false;
         ApplyFrameRate();
         ReportWindowState(runtime);
-        runtime.Tick(RL.GetFrameTime());
+        runtime.Tick(FrameTimeAfterLoads(RL.GetFrameTime()));
         WarmAfterLoad(runtime);
         return true;
     }

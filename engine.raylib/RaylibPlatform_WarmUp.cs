@@ -6,6 +6,10 @@ namespace Engine.Raylib;
 public sealed partial class RaylibPlatform
 {
     private int _warmedLoads, _uploadedBuilds;
+
+    // Set when this frame loaded or built a level: the next frame is handed one frame's time, not the time the
+    // building took, so the game does not catch the load up in a burst of physics steps (loading is not play).
+    private bool _loadedThisFrame;
     private RenderTexture2D _warmTarget;
 
     // A scene built this frame is drawn twice without being shown, into a render texture and into the back buffer
@@ -18,6 +22,7 @@ public sealed partial class RaylibPlatform
         int loads = runtime.Scenes.LoadCount;
         if (loads == _warmedLoads) return;
         _warmedLoads = loads;
+        _loadedThisFrame = true;
         PhysicsWarmUp.Run();
         runtime.Physics.SyncTransforms();
         _scene.QueueSceneMeshes();
@@ -46,6 +51,7 @@ public sealed partial class RaylibPlatform
         if (built != _uploadedBuilds)
         {
             _uploadedBuilds = built;
+            _loadedThisFrame = true;
             // Its bodies join the physics world now, not in the next frame's first step.
             runtime.Physics.SyncTransforms();
             _scene.QueueSceneMeshes();
@@ -54,6 +60,13 @@ public sealed partial class RaylibPlatform
     }
 
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
+
+    private float FrameTimeAfterLoads(float frameTime)
+    {
+        if (!_loadedThisFrame) return frameTime;
+        _loadedThisFrame = false;
+        return MathF.Min(frameTime, 1f / _options.DefaultFrameRate);
+    }
 
     private void DrawWarmFrame(Runtime runtime)
     {
