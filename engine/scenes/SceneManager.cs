@@ -32,7 +32,8 @@ public static class SceneManager
 
     /// <summary>
     /// Says that a large piece of a level was built into the loaded scenes outside a scene load (an island the level
-    /// manager cloned), so the window uploads its meshes at the end of this frame, as it does after a load.
+    /// manager cloned): the window then puts its bodies in the physics world at the end of this frame and uploads
+    /// its meshes over the next few, as it does at once after a load.
     /// </summary>
     public static void ContentBuilt() => Runtime.Current.Scenes.ContentBuilt();
 

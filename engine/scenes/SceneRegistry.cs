@@ -85,7 +85,7 @@ internal sealed class SceneRegistry
     /// <summary>How many scenes were built so far; the window warms its caches when this moves.</summary>
     internal int LoadCount { get; private set; }
 
-    /// <summary>How many times a level's content was built outside a scene load; the window uploads its meshes when this moves.</summary>
+    /// <summary>How many times a level's content was built outside a scene load; the window warms its caches for it when this moves.</summary>
     internal int ContentBuildCount { get; private set; }
 
     internal void ContentBuilt() => ContentBuildCount++;

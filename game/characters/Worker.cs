@@ -46,15 +46,12 @@ public partial class Worker : InteractableArea
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(GameTags.playerTag) || other.GetComponentInParent<Player>() is not { } entering) return;
-        player = entering;
-        OnCollisionWithPlayer = true;
-        StartCoroutine(_GetFood());
+        if (PlayerEnters(other)) StartCoroutine(_GetFood());
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(GameTags.playerTag) || other.GetComponentInParent<Player>() is null) return;
+        if (PlayerOf(other) is null) return;
         player = null;
         OnCollisionWithPlayer = false;
     }

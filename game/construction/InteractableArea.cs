@@ -13,6 +13,18 @@ public class InteractableArea : CachedReferences
     public Player? player;
     public bool OnCollisionWithPlayer;
 
+    /// <summary>The player a collider belongs to, when it is the player's: what an area's trigger callbacks ask first.</summary>
+    protected static Player? PlayerOf(Collider other) => other.CompareTag(GameTags.playerTag) ? other.GetComponentInParent<Player>() : null;
+
+    /// <summary>Remembers the player stepping in; false when the collider is not the player's.</summary>
+    protected bool PlayerEnters(Collider other)
+    {
+        if (PlayerOf(other) is not { } entering) return false;
+        player = entering;
+        OnCollisionWithPlayer = true;
+        return true;
+    }
+
     public void TimeWaitToDoAction(Action _action)
     {
         // A tween on the area's own object means an action is already pending.

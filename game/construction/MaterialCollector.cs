@@ -7,15 +7,12 @@ public class MaterialCollector : InteractableArea
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(GameTags.playerTag) || other.GetComponentInParent<Player>() is not { } entering) return;
-        player = entering;
-        OnCollisionWithPlayer = true;
-        StartCoroutine(materialGenerator._GetMaterials());
+        if (PlayerEnters(other)) StartCoroutine(materialGenerator._GetMaterials());
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(GameTags.playerTag) || other.GetComponentInParent<Player>() is null) return;
+        if (PlayerOf(other) is null) return;
         OnCollisionWithPlayer = false;
     }
 }
