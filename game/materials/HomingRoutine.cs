@@ -17,7 +17,9 @@ internal sealed class HomingRoutine : IEnumerator
     private GameObject? _obj;
     private Vector3 _from;
     private float _elapsed;
-    private int _state;
+    private Step _state;
+
+    private enum Step { Delay, Start, Homing, Done }
 
     public HomingRoutine(MaterialParticle unit, float delay, float duration)
     {
@@ -33,7 +35,7 @@ internal sealed class HomingRoutine : IEnumerator
     {
         _obj = obj;
         _elapsed = 0f;
-        _state = 0;
+        _state = Step.Delay;
         Current = null;
         return this;
     }
@@ -42,20 +44,22 @@ internal sealed class HomingRoutine : IEnumerator
     {
         switch (_state)
         {
-            case 0:
-                _state = 1;
+            case Step.Delay:
+                _state = Step.Start;
                 Current = _delay;
                 return true;
-            case 1:
+            case Step.Start:
                 _from = _obj!.transform.position;
                 return Place();
-            default:
+            case Step.Homing:
                 if (_elapsed < _duration) return Place();
                 // The unit vanishes just short of the goal: the last placement is the previous frame's.
                 _unit.playing = false;
                 _obj!.SetActive(false);
-                _state = 3;
+                _state = Step.Done;
                 Current = null;
+                return false;
+            default:
                 return false;
         }
     }
@@ -66,7 +70,7 @@ internal sealed class HomingRoutine : IEnumerator
         var goal = _unit.targetTransform is { IsDestroyed: false } moving ? moving.position : _unit.targetPos;
         _obj!.transform.position = _from + (goal - _from) * (t * t);
         _elapsed += Time.deltaTime;
-        _state = 2;
+        _state = Step.Homing;
         Current = s_endOfFrame;
         return true;
     }

@@ -76,8 +76,9 @@ public static class IslandScene
         foreach (var template in templates) levels.levels.Add(template.prefab);
         levels.player = player.gameObject;
         ui.levelManager = levels;
-        // While an island plays, the next one's trees and rocks are made on a worker thread, not in the level change.
-        LevelManager.onLevelLoaded += () => templates[(levels.lvlActual + 1) % templates.Length].PrepareAhead();
+        var preparer = levels.gameObject.AddComponent<NextIslandPreparer>();
+        preparer.levels = levels;
+        preparer.templates = templates;
         return new Parts(game, player, cameras, ui, levels, templates);
     }
 
