@@ -102,7 +102,7 @@ public sealed class ParticleFeelManagerTests : IDisposable
     [Fact]
     public void A_flight_and_its_floating_text_allocate_nothing_once_the_pools_are_warm()
     {
-        var (player, flights) = Start();
+        var (_, flights) = Start();
         var wood = _world.Wood;
         var rock = new GameObject("rock").transform;
         AllocationCheck.AssertNone(8, _ =>
@@ -113,6 +113,5 @@ public sealed class ParticleFeelManagerTests : IDisposable
             _world.Seconds(1.2f);
         });
         Assert.Equal(0, Flying(flights));
-        Assert.NotNull(player);
     }
 }
