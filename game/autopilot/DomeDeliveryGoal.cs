@@ -28,6 +28,12 @@ public sealed class DomeDeliveryGoal : IAutopilotGoal
         bool extra = _stepOnEntry >= bot.stepsToComplete;
         bool stepDone = site.currentStep != _stepOnEntry || site.completed;
         bool extraDone = extra && bot.extraWood > 0 && bot.Held("Wood") == 0;
+        // Units can go elsewhere on the way (a walk across another site pays into it): then gather again.
+        if (!stepDone && !extra && !bot.HoldsWhatTheSiteWants())
+        {
+            bot.phase = IslandAutopilot.Phase.Gather;
+            return Vector2.zero;
+        }
         if ((stepDone && !extra) || extraDone)
         {
             _offPoint = site.transform.position + new Vector3(0f, 0f, -3f);

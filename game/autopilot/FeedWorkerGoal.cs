@@ -1,12 +1,14 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Keeps the machine's worker fed while the dome still asks for what the machine makes: once it starves, fetches
+/// Keeps the machine's worker fed while the dome still asks for what the machine makes: before it starves, fetches
 /// enough of the food it eats from the plot that grows it, then stands by the worker until it is full again.
 /// </summary>
 public sealed class FeedWorkerGoal : IAutopilotGoal
 {
     public static readonly Vector3 FeedingSpot = new(0.3f, 0f, -0.5f);
+    /// <summary>The food level at which the bot goes to feed: about fifteen seconds before the worker starves.</summary>
+    public const float HungryLevel = 0.3f;
 
     private Worker? _worker;
     private FoodGenerator? _plot;
@@ -19,10 +21,25 @@ public sealed class FeedWorkerGoal : IAutopilotGoal
         _worker = _worker is { IsDestroyed: false } ? _worker : Object.FindObjectOfType<Worker>();
         _plot = _plot is { IsDestroyed: false } ? _plot : Object.FindObjectOfType<FoodGenerator>();
         if (_worker is null || _plot is null || _worker.materialGenerator.currentGameMaterial is not { } product) return false;
-        if (bot.Held(product.name) >= bot.Wanted(product.name)) return false;
+        if (!StillAsked(bot, product)) return false;
         if (_worker.foodLevel >= 1f) _feeding = false;
-        else if (_worker.foodLevel <= 0f) _feeding = true;
+        else if (_worker.foodLevel <= HungryLevel) _feeding = true;
         return _feeding;
+    }
+
+    /// <summary>The food level of the live island's worker (1 when there is none).</summary>
+    public float FoodLevel => _worker is { IsDestroyed: false } worker ? worker.foodLevel : 1f;
+
+    // Whether the step in play or a later one asks for more of the product than the bot holds.
+    private static bool StillAsked(IslandAutopilot bot, GameMaterial product)
+    {
+        var site = bot.site;
+        if (site.completed) return false;
+        int asked = 0;
+        for (int i = site.currentStep; i < site.steps.Length; i++)
+            foreach (var need in site.steps[i].needs)
+                if (need.relatedMaterial.name == product.name) asked += need.amount;
+        return asked > bot.Held(product.name);
     }
 
     public Vector2 Steer(IslandAutopilot bot)

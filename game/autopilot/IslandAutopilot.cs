@@ -40,18 +40,29 @@ public partial class IslandAutopilot : Behaviour
 
     protected override void Awake()
     {
-        var machine = new MachineGoal();
+        var collect = new MachineGoal(waitForWork: false);
+        var waitAtMachine = new MachineGoal(waitForWork: true);
+        var levelUp = new MachineLevelUpGoal();
+        var forge = new ForgeGoal();
         var feed = new FeedWorkerGoal();
         var tutorial = new TutorialGoal();
-        AddGoal(new MachineExitGoal(machine, machine, feed, tutorial.YardWork));
+        AddGoal(new MachineExitGoal(collect, collect, waitAtMachine, feed, tutorial.YardWork));
         AddGoal(tutorial);
+        // What is held is paid in first: the dome, then the forge and the machine's level-up with what the dome leaves.
         AddGoal(new DomeDeliveryGoal());
+        AddGoal(forge);
+        AddGoal(levelUp);
         AddGoal(feed);
+        AddGoal(collect);
         AddGoal(new GatherGoal(where: MayGatherAt));
         AddGoal(new PickupGoal());
-        // The market before the machine: the coins the dome asks are earned first, then the planks are collected.
         AddGoal(new MarketGoal());
-        AddGoal(machine);
+        // With nothing the dome asks left to fetch: earn for the machine, gather for the forge, pluck berries, and
+        // last wait at the machine for what it still has to make.
+        AddGoal(new MarketGoal(levelUp.CoinsToEarn));
+        AddGoal(new GatherGoal((bot, material) => forge.Site is { completed: false } site && ForgeGoal.Lacking(bot, site, material) > 0, MayGatherAt));
+        AddGoal(new BerryGoal());
+        AddGoal(waitAtMachine);
         AddGoalFirst(new EnemyGoal());
         // Pressing Continue comes before everything: nothing else can move while the panel is up.
         AddGoalFirst(new EndLevelGoal());
@@ -75,6 +86,7 @@ public partial class IslandAutopilot : Behaviour
         // The end-of-level panel takes the controls away; its goal is the one that acts without them.
         bool acting = input.active || EndLevelGoal.PanelWaiting;
         input.Steer(acting && phase != Phase.Done ? Unstuck(Choose()) : Vector2.zero);
+        WatchProgress();
     }
 
     // The first goal that wants the frame steers it; none wanting leaves the stick centred.

@@ -19,6 +19,7 @@ public partial class IslandAutopilot
         if (dome == _island) return true;
         _island = dome;
         IslandsPlayed++;
+        IslandStarted();
         if (IslandsPlayed > 1) StartAfresh();
         return true;
     }

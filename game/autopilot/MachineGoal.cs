@@ -1,20 +1,21 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Runs the island's machine: pays its level-up site when the bot holds coins the dome does not need, and stands in
-/// its collection zone while the dome still asks for what it produces (planks, later gears), taking every item as it
-/// is laid down. The zone lies along the front of the stack, so the bot comes round the machine's south side.
+/// Collects from the island's machine while the dome's step in play asks for what it produces (planks, later gears):
+/// once the stack holds a batch worth the walk, or, when <c>waitForWork</c>, standing in the collection zone and taking
+/// every item as it is laid down. The zone lies along the front of the stack, so the bot comes round the machine's
+/// south side.
 /// </summary>
-public sealed class MachineGoal : IAutopilotGoal
+public sealed class MachineGoal(bool waitForWork) : IAutopilotGoal
 {
-    public const string Coin = "Coin";
+    /// <summary>Items on the stack worth walking over for, unless fewer are missing.</summary>
+    public const int Batch = 5;
     public static readonly Vector3 Approach = new(1.5f, 0f, -2.8f);
 
     // Trees and rocks west and south of the machine are reached only through its yard.
     public static readonly Vector3 BehindMin = new(-9f, 0f, -6f), BehindMax = new(3.3f, 0f, 3f);
 
     private MaterialGenerator? _machine;
-    private bool _paying;
 
     public MaterialGenerator? Machine => _machine is { IsDestroyed: false } ? _machine : _machine = Object.FindObjectOfType<MaterialGenerator>();
 
@@ -22,17 +23,15 @@ public sealed class MachineGoal : IAutopilotGoal
     {
         if (Machine is not { currentGameMaterial: not null } machine) return false;
         if (bot.obstacles.Count == 0) AddObstacles(bot, machine);
-        _paying = CanPay(bot, machine.materialTaker);
-        return _paying || bot.Held(machine.currentGameMaterial.name) < bot.Wanted(machine.currentGameMaterial.name);
+        var product = machine.currentGameMaterial.name;
+        int missing = bot.Wanted(product) - bot.Held(product);
+        if (missing <= 0) return false;
+        // Once in the zone, the bot stays while items are still coming its way.
+        bool collecting = machine.materialCollector.OnCollisionWithPlayer && machine.currentStack > 0;
+        return waitForWork || collecting || machine.currentStack >= Math.Min(missing, Batch) || machine.currentStack >= machine.stackLimitLevel;
     }
 
-    public Vector2 Steer(IslandAutopilot bot)
-    {
-        var machine = _machine!;
-        // The level-up site stands behind the saw bench, away from the paths, so no walk pays it by accident.
-        if (_paying) return bot.WalkTo(machine.materialTaker.transform.position);
-        return Route(bot, machine, machine.materialCollector.transform.position);
-    }
+    public Vector2 Steer(IslandAutopilot bot) => Route(bot, _machine!, _machine!.materialCollector.transform.position);
 
     /// <summary>Heads for <paramref name="target"/> near the machine, by the approach point south-east of it while the bot is still north of the stack.</summary>
     public static Vector2 Route(IslandAutopilot bot, MaterialGenerator machine, Vector3 target)
@@ -64,13 +63,5 @@ public sealed class MachineGoal : IAutopilotGoal
     private sealed class PlacedMachine
     {
         public MaterialGenerator? machine;
-    }
-
-    // Coins the dome's steps still ask are kept for the dome.
-    private static bool CanPay(IslandAutopilot bot, MaterialTaker site)
-    {
-        if (site.completed || !site.ready) return false;
-        int price = site.steps[0].needs[0].amount;
-        return price > 0 && -MarketGoal.CoinsWanted(bot) >= price;
     }
 }

@@ -1,11 +1,12 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Earns the coins the dome's steps ask for, once the other goals have nothing to do: gathers wood and stone
-/// the dome does not need, fills the market's stall with surplus stone and sells surplus wood (or whatever the
+/// Earns coins, by default those the dome's steps ask for, once the other goals have nothing to do: gathers wood and
+/// stone the dome does not need, fills the market's stall with surplus stone and sells surplus wood (or whatever the
 /// panel takes) at the market building, standing still on its rug until the panel opens.
 /// </summary>
-public sealed class MarketGoal : IAutopilotGoal
+/// <param name="coinsToEarn">The coins still to earn; by default those the dome's steps ask that the bot does not hold.</param>
+public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) : IAutopilotGoal
 {
     public const string CoinName = "Coin";
     // The way round the building: its distance from the building's middle, the turn per waypoint, the cone
@@ -17,10 +18,12 @@ public sealed class MarketGoal : IAutopilotGoal
 
     private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", IslandAutopilot.MayGatherAt);
 
+    private readonly Func<IslandAutopilot, int> _coinsToEarn = coinsToEarn ?? CoinsWanted;
+
     public bool Wants(IslandAutopilot bot)
     {
         if (MarketPlace.instance is null) return false;
-        if (CoinsWanted(bot) > 0) return true;
+        if (_coinsToEarn(bot) > 0) return true;
         // A visit that found nothing left to sell leaves the panel up; close it so the other goals can walk.
         OpenPanel()?.Close();
         return false;
@@ -32,7 +35,7 @@ public sealed class MarketGoal : IAutopilotGoal
         var panel = OpenPanel();
         if (panel is not null)
         {
-            SellSurplus(bot, panel);
+            SellSurplus(bot, panel, _coinsToEarn);
             panel.Close();
             return Vector2.zero;
         }
@@ -83,12 +86,12 @@ public sealed class MarketGoal : IAutopilotGoal
         return null;
     }
 
-    private static void SellSurplus(IslandAutopilot bot, MarketManagerUI panel)
+    private static void SellSurplus(IslandAutopilot bot, MarketManagerUI panel, Func<IslandAutopilot, int> coinsToEarn)
     {
         for (int i = 0; i < panel.exchanges.Count; i++)
         {
             var offer = panel.exchanges[i];
-            while (CoinsWanted(bot) > 0 && offer.buttonSell.enabled && Surplus(bot, offer.gameMaterial.name) >= offer.quantity)
+            while (coinsToEarn(bot) > 0 && offer.buttonSell.enabled && Surplus(bot, offer.gameMaterial.name) >= offer.quantity)
                 panel.SellItems(i);
         }
     }

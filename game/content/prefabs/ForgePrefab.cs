@@ -24,6 +24,7 @@ public static class ForgePrefab
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(2.4f, 1.6f, 1.8f);
         box.center = new Vector3(0.4f, 0.8f, 0f);
+        root.AddComponent<Forge>().site = site;
         ForgeSiteBindings.Wire(site);
         return root;
     }

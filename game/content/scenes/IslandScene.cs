@@ -41,8 +41,9 @@ public static class IslandScene
         Last = BuildParts(content, LoadTemplates(content));
     }
 
-    public static LevelTemplate[] LoadTemplates(GameContent content) =>
-        Array.ConvertAll(LevelFiles, file => LevelTemplate.Load(Path.Combine(LevelsFolder, file), content));
+    /// <summary>Every island in play order; <paramref name="copies"/> above 1 spreads each over a larger island (see <see cref="LevelLayoutSpread"/>).</summary>
+    public static LevelTemplate[] LoadTemplates(GameContent content, int copies = 1) =>
+        Array.ConvertAll(LevelFiles, file => new LevelTemplate(LevelLayoutReader.Load(Path.Combine(LevelsFolder, file), content).Spread(copies), content));
 
     /// <summary>The scene around <paramref name="templates"/>; the player, camera and market panel are placed from the first, which every island shares.</summary>
     public static Parts BuildParts(GameContent content, params LevelTemplate[] templates)
@@ -82,13 +83,12 @@ public static class IslandScene
         return new Parts(game, player, cameras, ui, levels, templates);
     }
 
-    /// <summary>The game scene with the scripted player: completes <paramref name="steps"/> steps of the dome, then delivers <paramref name="extraWood"/> wood.</summary>
-    /// <param name="copies">How many times the island's trees and rocks repeat over a larger island (see <see cref="LevelLayoutSpread"/>).</param>
+    /// <summary>The game scene, every island of a new game, with the scripted player: completes <paramref name="steps"/> steps of each dome, then delivers <paramref name="extraWood"/> wood.</summary>
+    /// <param name="copies">How many times each island's trees and rocks repeat over a larger island (see <see cref="LevelLayoutSpread"/>).</param>
     public static void BuildWithAutopilot(int steps, int extraWood, int copies = 1)
     {
         var content = GameContent.Load();
-        var layout = LevelLayoutReader.Load(Path.Combine(LevelsFolder, FirstLevelFile), content);
-        Last = BuildParts(content, new LevelTemplate(layout.Spread(copies), content));
+        Last = BuildParts(content, LoadTemplates(content, copies));
         var parts = Last!;
         var pilot = new GameObject("Autopilot").AddComponent<IslandAutopilot>();
         pilot.player = parts.player;
