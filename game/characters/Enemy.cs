@@ -113,6 +113,8 @@ public partial class Enemy : CachedReferences
         rb.isKinematic = false;
         model.SetActive(true);
         colliders.SetActive(true);
+        // Death switched the bite off; a boar that comes back must be able to hurt again.
+        damageCol?.SetActive(true);
         hpAlpha?.gameObject.SetActive(true);
         MyTransform.localScale = Vector3.one;
         if (hpAlpha is not null) hpAlpha.alpha = 0f;

@@ -19,8 +19,7 @@ public class EnemyDamage : CachedReferences
     private void TryHit(Collider other)
     {
         if (!enemy.alive || enemy.state != Enemy.EnemyState.Attack || _landedAttack == enemy.attackCount) return;
-        if (!other.CompareTag(GameTags.playerTag)) return;
-        var bindings = other.attachedRigidbody?.GetComponent<PlayerBindings>();
+        var bindings = PlayerBody.Of(other)?.GetComponent<PlayerBindings>();
         if (bindings is null || !bindings.player.alive) return;
         _landedAttack = enemy.attackCount;
         bindings.EnemyHit(enemy);

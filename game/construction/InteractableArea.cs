@@ -13,8 +13,8 @@ public class InteractableArea : CachedReferences
     public Player? player;
     public bool OnCollisionWithPlayer;
 
-    /// <summary>The player a collider belongs to, when it is the player's: what an area's trigger callbacks ask first.</summary>
-    protected static Player? PlayerOf(Collider other) => other.CompareTag(GameTags.playerTag) ? other.GetComponentInParent<Player>() : null;
+    /// <summary>The player whose body the collider is (see <see cref="PlayerBody"/>): what an area's trigger callbacks ask first.</summary>
+    protected static Player? PlayerOf(Collider other) => PlayerBody.Of(other);
 
     /// <summary>Remembers the player stepping in; false when the collider is not the player's.</summary>
     protected bool PlayerEnters(Collider other)

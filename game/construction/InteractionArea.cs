@@ -30,12 +30,12 @@ public class InteractionArea : CachedReferences
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(GameTags.playerTag)) PlayerEnter();
+        if (PlayerBody.Is(other)) PlayerEnter();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(GameTags.playerTag)) PlayerExit();
+        if (PlayerBody.Is(other)) PlayerExit();
     }
 
     public void PlayerEnter()

@@ -41,8 +41,7 @@ public class MarketPlace : InteractableArea
 
     protected override void OnTriggerStay(Collider other)
     {
-        var visitor = other.GetComponentInParent<Player>();
-        if (visitor is null) return;
+        if (PlayerOf(other) is not { } visitor) return;
         player = visitor;
         if (visitor.movement.character.rb.velocity != Vector3.zero || OnCollisionWithPlayer) return;
         TimeWaitToDoAction(_openMarket ??= OpenMarket);
@@ -51,7 +50,7 @@ public class MarketPlace : InteractableArea
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(GameTags.playerTag)) return;
+        if (PlayerOf(other) is null) return;
         CancelTimeToDoAction();
         OnCollisionWithPlayer = false;
     }

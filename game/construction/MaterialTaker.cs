@@ -59,7 +59,7 @@ public partial class MaterialTaker : CachedReferences
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (completed || !other.CompareTag(GameTags.playerTag)) return;
+        if (completed || !PlayerBody.Is(other)) return;
         float sum = 0f;
         foreach (var need in steps[currentStep].needs) sum += need.amount;
         playerInside = true;
@@ -70,7 +70,7 @@ public partial class MaterialTaker : CachedReferences
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (completed || !other.CompareTag(GameTags.playerTag)) return;
+        if (completed || !PlayerBody.Is(other)) return;
         playerInside = false;
         delayBetweenTicks = LeftDelay;
     }

@@ -46,16 +46,12 @@ public class CollectableItem : InteractableArea
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var touching = other.GetComponentInParent<Player>();
-        if (touching is null) return;
-        player = touching;
-        OnCollisionWithPlayer = true;
-        StartCoroutine(SubtractOne());
+        if (PlayerEnters(other)) StartCoroutine(SubtractOne());
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GetComponentInParent<Player>() is not null) OnCollisionWithPlayer = false;
+        if (PlayerOf(other) is not null) OnCollisionWithPlayer = false;
     }
 
     // A unit whose swing has begun is given even if the player steps away during the waits that follow.

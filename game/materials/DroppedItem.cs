@@ -35,17 +35,12 @@ public class DroppedItem : InteractableArea
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!gameObjectToActive.activeSelf) return;
-        var touching = other.GetComponentInParent<Player>();
-        if (touching is null) return;
-        player = touching;
-        OnCollisionWithPlayer = true;
-        GetItem();
+        if (gameObjectToActive.activeSelf && PlayerEnters(other)) GetItem();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GetComponentInParent<Player>() is not null) OnCollisionWithPlayer = false;
+        if (PlayerOf(other) is not null) OnCollisionWithPlayer = false;
     }
 
     protected override void OnBecameVisible() => visible = true;

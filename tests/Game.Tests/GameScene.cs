@@ -35,6 +35,33 @@ public static class GameScene
         return player;
     }
 
+    /// <summary>
+    /// Arms the player's tool hit box around <paramref name="at"/>, as a swing reaching there holds it: the box
+    /// hangs under the player but is not the player's body.
+    /// </summary>
+    public static BoxCollider SwingReach(Player player, Vector3 at)
+    {
+        var box = player.GetComponentInChildren<HandTool>()!.toolHitCol;
+        box.transform.position = at;
+        box.center = Vector3.zero;
+        box.size = new Vector3(0.5f, 0.5f, 0.5f);
+        box.enabled = true;
+        return box;
+    }
+
+    /// <summary>A solid body at <paramref name="at"/> that is not the player's (a boar's or a villager's, say), tagged as <paramref name="tag"/>.</summary>
+    public static GameObject Stranger(Vector3 at, string tag = "Untagged")
+    {
+        var body = new GameObject("Stranger") { tag = tag };
+        body.transform.position = at;
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.4f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        return body;
+    }
+
     public static FarmableMaterial Farmable(GameWorld world, FarmableKind kind, Vector3 position) =>
         world.Spawn(FarmablePrefabs.Single(kind, world.Content, 1), position).GetComponent<FarmableMaterial>()!;
 }

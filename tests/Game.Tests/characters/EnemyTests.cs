@@ -166,21 +166,26 @@ public sealed class EnemyTests : IDisposable
         Assert.True(walked);
     }
 
-    [Fact]
-    public void With_a_custom_direction_a_wandering_boar_keeps_its_heading_and_never_stops_on_its_own()
+    // Given across its path, or pointing on away from home: past its home range it still keeps to its course.
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 1f)]
+    public void With_a_custom_direction_a_wandering_boar_keeps_its_heading_and_never_stops_on_its_own(float x, float z)
     {
         GameScene.Player(_world, new Vector3(0f, 0f, -30f));
         var boar = Boar(Vector3.zero, b => b.customDirection = true, yaw: 90f);
         _world.Frames(1);
-        boar.SetDirection(Vector3.forward, Vector2.zero, true);
+        var given = Vector3.Normalize(new Vector3(x, 0f, z));
+        boar.SetDirection(given, Vector2.zero, true);
         boar.ChangeState(EnemyState.Walk, 0f);
         boar.walkCounter = 0f;
-        _world.Seconds(3f);
+        _world.Seconds(4f);
 
-        // It walks on along its body's own heading (+x) and never turns to the direction it was given.
+        // It walks on along its body's own heading (+x), well past its home range, and never turns to the direction it was given.
         Assert.Equal(EnemyState.Walk, boar.state);
-        Assert.True(boar.transform.position.x > 5f, $"at {boar.transform.position}");
+        Assert.True(boar.transform.position.x > 2f * EnemyHomeRange.DefaultRadius, $"at {boar.transform.position}");
         Assert.Equal(0f, boar.transform.position.z, 2);
+        Assert.Equal(given, boar.randomForward);
     }
 
     [Theory]
@@ -301,6 +306,22 @@ public sealed class EnemyTests : IDisposable
         Assert.True(boar.model.activeSelf);
         _world.Seconds(1.1f);
         Assert.Same(boar.transform, boar.diePs!.transform.parent);
+    }
+
+    [Fact]
+    public void A_boar_back_from_the_dead_bites_again()
+    {
+        var player = GameScene.Player(_world, Vector3.zero);
+        player.inDome = true;
+        var boar = Boar(new Vector3(0f, 0f, 3f), Stand, yaw: 180f);
+        _world.Frames(2);
+        boar.Die();
+        Assert.True(RunUntil(() => boar.alive, EnemyRespawn.DefaultDelay + 1f));
+        player.currentHp = player.maxHp;
+
+        Assert.True(boar.damageCol!.activeSelf);
+        Assert.True(RunUntil(() => player.currentHp < player.maxHp, 4f));
+        Assert.Same(boar, player.currentEnemy);
     }
 
     [Fact]

@@ -42,6 +42,26 @@ public sealed class MarketPlaceTests : IDisposable
         Assert.False(_rig.Place.timeBackground!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData("tool hit box")]
+    [InlineData("stranger")]
+    public void Anything_but_the_player_s_body_on_the_rug_neither_opens_the_panel_nor_holds_the_visit(string intruder)
+    {
+        // The player stands still just in front of the rug, as when a swing reaches onto it.
+        _rig.Teleport(_rig.StandPoint + new Vector3(0f, 0f, 1.75f));
+        var reach = intruder == "tool hit box" ? null : GameScene.Stranger(_rig.StandPoint);
+        if (reach is null) GameScene.SwingReach(_rig.Player, _rig.StandPoint + new Vector3(0f, 0.8f, 0f));
+        _rig.World.Seconds(1.5f);
+        Assert.False(_rig.Ui.MarketPanelOpen);
+        Assert.False(_rig.Place.OnCollisionWithPlayer);
+
+        if (reach is null) _rig.Player.GetComponentInChildren<HandTool>()!.SetCollider(false);
+        else Object.Destroy(reach);
+        _rig.Teleport(_rig.StandPoint);
+        _rig.World.Seconds(1.2f);
+        Assert.True(_rig.Ui.MarketPanelOpen);
+    }
+
     [Fact]
     public void The_dome_s_second_stage_upgrades_the_market_its_panel_and_its_stall()
     {

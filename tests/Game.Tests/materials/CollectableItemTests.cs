@@ -117,4 +117,22 @@ public sealed class CollectableItemTests : IDisposable
         int harvest = _player.anim!.runtimeAnimatorController!.layers.Count - 1;
         Assert.True(_player.anim.GetCurrentAnimatorStateInfo(harvest).IsName("Pluck") || _player.anim.IsInTransition(harvest));
     }
+
+    [Theory]
+    [InlineData("tool hit box")]
+    [InlineData("stranger")]
+    public void Anything_but_the_player_s_body_touching_the_bush_harvests_nothing(string intruder)
+    {
+        // The player stands a tool's reach away.
+        _player.rb.position = new Vector3(0f, 0f, -2.5f);
+        if (intruder == "tool hit box") GameScene.SwingReach(_player, new Vector3(0f, 0.6f, -0.9f));
+        else GameScene.Stranger(new Vector3(0f, 0f, -1f));
+        _world.Seconds(2f);
+
+        Assert.Equal(3, _bush.resource.quantity);
+        Assert.Equal(3, StagesShown);
+        Assert.Empty(_player.resources);
+        Assert.False(_bush.OnCollisionWithPlayer);
+        Assert.Equal(0, _world.Log.Count(LogType.Log, "$$$ Print 1"));
+    }
 }

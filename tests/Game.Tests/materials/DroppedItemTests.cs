@@ -60,6 +60,23 @@ public sealed class DroppedItemTests : IDisposable
         Assert.Equal(1, Held(Bone));
     }
 
+    [Theory]
+    [InlineData("tool hit box")]
+    [InlineData("stranger")]
+    public void Anything_but_the_player_s_body_on_a_pick_up_takes_nothing(string intruder)
+    {
+        var item = Pickup(new Vector3(4f, 0f, 0f));
+        // The player stands a tool's reach away.
+        _player.rb.position = new Vector3(4f, 0f, -2f);
+        if (intruder == "tool hit box") GameScene.SwingReach(_player, new Vector3(4f, 0.4f, 0f));
+        else GameScene.Stranger(new Vector3(4f, 0f, 0f));
+        _world.Frames(10);
+
+        Assert.Equal(0, Held(Bone));
+        Assert.True(item.gameObjectPast.activeSelf);
+        Assert.False(item.OnCollisionWithPlayer);
+    }
+
     [Fact]
     public void Inside_the_dome_it_shows_and_credits_its_upgraded_form_and_a_hidden_one_comes_back_upgraded()
     {
