@@ -3,7 +3,9 @@ namespace BubbleIsle;
 /// <summary>
 /// The bot's guard against getting stuck: while a goal walks it towards a point, it must get closer by
 /// <see cref="StallProgress"/> every <see cref="StallSeconds"/>. When it does not, that point is given up for a
-/// while (goals with a choice pick another) and the bot takes a short detour sideways before trying again.
+/// while (goals with a choice pick another) and the bot takes a short detour sideways before trying again. Goals
+/// taking turns at walking it can each reset that watch, so the bot's own position is watched too: pushed hard
+/// that long without moving, it backs off or steps aside.
 /// </summary>
 public partial class IslandAutopilot
 {
@@ -21,6 +23,8 @@ public partial class IslandAutopilot
     private bool _watching;
     private float _detourUntil = float.NegativeInfinity;
     private Vector2 _detour;
+    private Vector3 _pushedFrom;
+    private float _pushedSince = float.PositiveInfinity;
 
     /// <summary>How many times the bot found itself stuck and went round (tests and the log read it).</summary>
     public int stalls;
@@ -48,6 +52,7 @@ public partial class IslandAutopilot
         _walkedThisFrame = false;
         float now = Time.time;
         if (now < _detourUntil) return _detour;
+        if (PushedInPlace(steer, now)) return BackOff(steer, now);
         if (!walked)
         {
             _watching = false;
@@ -66,9 +71,33 @@ public partial class IslandAutopilot
         return GoRound(steer, now);
     }
 
+    // A hard push (not the lean while a tool swings) that moves the player nowhere.
+    private bool PushedInPlace(Vector2 steer, float now)
+    {
+        if (steer.magnitude < 0.5f || Flat(Position - _pushedFrom).magnitude > StallProgress)
+        {
+            _pushedFrom = Position;
+            _pushedSince = now;
+            return false;
+        }
+        // Twice the walk's watch: where that watch applies, it goes first.
+        return now - _pushedSince >= 2f * StallSeconds;
+    }
+
+    private Vector2 BackOff(Vector2 steer, float now)
+    {
+        stalls++;
+        _pushedSince = now + DetourSeconds;
+        var side = new Vector2(-steer.y, steer.x);
+        _detour = (Random.Range(0, 3) switch { 0 => side, 1 => -side, _ => -steer }).normalized;
+        _detourUntil = now + DetourSeconds;
+        return _detour;
+    }
+
     private Vector2 GoRound(Vector2 steer, float now)
     {
         stalls++;
+        _pushedSince = now + DetourSeconds;
         _givenUp.RemoveAll(g => g.until <= now);
         _givenUp.Add((_watched, now + GiveUpSeconds));
         _watching = false;

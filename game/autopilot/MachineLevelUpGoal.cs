@@ -2,12 +2,13 @@ namespace BubbleIsle;
 
 /// <summary>
 /// Levels the island's machine up (faster work, a bigger stack) by paying its coin site whenever the bot holds coins
-/// beyond what the dome's steps still ask. <see cref="CoinsToEarn"/> tells the market what it could earn for it.
+/// beyond what the dome's step in play asks, a couple of times an island: later level-ups cost more than they give
+/// back before the island ends. <see cref="CoinsToEarn"/> tells the market what it could earn for the next one.
 /// </summary>
 public sealed class MachineLevelUpGoal : IAutopilotGoal
 {
-    /// <summary>Level-ups an island's machine is worth earning coins for when the bot has nothing else to do.</summary>
-    public const int LevelUpsWorthEarningFor = 2;
+    /// <summary>Level-ups an island's machine is worth.</summary>
+    public const int LevelUpsWorthPaying = 2;
 
     private MaterialGenerator? _machine;
     private int _paidLevelUps;
@@ -19,7 +20,7 @@ public sealed class MachineLevelUpGoal : IAutopilotGoal
     {
         if (Machine is not { } machine) return false;
         CountLevelUps(machine);
-        return Price(machine) is > 0 and var price && SpareCoins(bot) >= price;
+        return _paidLevelUps < LevelUpsWorthPaying && Price(machine) is > 0 and var price && SpareCoins(bot) >= price;
     }
 
     // The level-up site stands behind the saw bench, away from the paths, so no walk pays it by accident.
@@ -28,13 +29,13 @@ public sealed class MachineLevelUpGoal : IAutopilotGoal
     /// <summary>Coins still to earn for the machine's next level-up, while it is worth earning for.</summary>
     public int CoinsToEarn(IslandAutopilot bot)
     {
-        if (Machine is not { } machine || _paidLevelUps >= LevelUpsWorthEarningFor) return 0;
+        if (Machine is not { } machine || _paidLevelUps >= LevelUpsWorthPaying) return 0;
         int price = Price(machine);
         return price > 0 ? Math.Max(0, price - SpareCoins(bot)) : 0;
     }
 
-    /// <summary>Coins held beyond those the dome's steps still ask.</summary>
-    public static int SpareCoins(IslandAutopilot bot) => -MarketGoal.CoinsWanted(bot);
+    /// <summary>Coins held beyond those the dome's step in play asks.</summary>
+    public static int SpareCoins(IslandAutopilot bot) => bot.Held(MarketGoal.CoinName) - bot.Wanted(MarketGoal.CoinName);
 
     // What the site still asks; 0 while it is shut (paid and not re-armed yet).
     private static int Price(MaterialGenerator machine)

@@ -15,10 +15,13 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) :
     public const float TurnStep = 45f;
     public const float FrontAngle = 35f;
     public const float OrbitArrive = 0.8f;
+    /// <summary>Where the bot steps to from the rug, in the building's frame, so the rug's next visit can start.</summary>
+    public static readonly Vector3 StepOff = new(0f, 0f, 2.2f);
 
     private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", IslandAutopilot.MayGatherAt);
 
     private readonly Func<IslandAutopilot, int> _coinsToEarn = coinsToEarn ?? CoinsWanted;
+    private bool _visitUsed;
 
     public bool Wants(IslandAutopilot bot)
     {
@@ -37,9 +40,18 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) :
         {
             SellSurplus(bot, panel, _coinsToEarn);
             panel.Close();
+            _visitUsed = true;
             return Vector2.zero;
         }
         var building = place.transform;
+        // The rug opens the panel once a visit: to sell again, the bot steps off in front of it and comes back.
+        if (!place.OnCollisionWithPlayer) _visitUsed = false;
+        else if (_visitUsed || !Tweens.IsTweening(place.gameObject))
+        {
+            // On the rug with no opening pending and no panel up: this visit is spent.
+            _visitUsed = true;
+            return bot.WalkTo(building.TransformPoint(LevelTemplate.MarketStandPoint + StepOff), null, 0.2f);
+        }
         if (Stall(place) is { } stall && Surplus(bot, stall.materialTaker.steps[0].needs[0].relatedMaterial.name) >= stall.materialRequest)
             return Go(bot, building, stall.transform.position, onto: false);
         if (HasSaleable(bot)) return Go(bot, building, building.TransformPoint(LevelTemplate.MarketStandPoint), onto: true);
