@@ -96,9 +96,7 @@ internal static partial class AppHost
 
     private static int RunHeadless(AppOptions options, GameSettings settings, string dataDir, QuitSignals signals)
     {
-        var runtime = new Runtime(new HeadlessPlatform(), options.Seed);
-        PrepareRun(options, settings, dataDir);
-        SettingsStore.ApplyToEngine(settings);
+        var runtime = StartHeadless(options, settings, dataDir);
         LoadScene(options.Scene);
         int frames = 0;
         for (; frames < options.Frames && !Application.quitRequested && !signals.Requested; frames++) runtime.Tick(1f / 60f);
@@ -108,6 +106,15 @@ internal static partial class AppHost
         Debug.Log($"Ran {frames} frames headless.");
         Debug.Log($"Physics fingerprint: {fingerprint:x16}");
         return 0;
+    }
+
+    /// <summary>A runtime without a window, on the data folder, with the game's services and settings in place; no scene is loaded yet.</summary>
+    internal static Runtime StartHeadless(AppOptions options, GameSettings settings, string dataDir)
+    {
+        var runtime = new Runtime(new HeadlessPlatform(), options.Seed);
+        PrepareRun(options, settings, dataDir);
+        SettingsStore.ApplyToEngine(settings);
+        return runtime;
     }
 
     // The game starts in its boot scene (build index 0), which loads the named scene on top as index 1.

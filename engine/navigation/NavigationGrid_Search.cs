@@ -4,6 +4,9 @@ public sealed partial class NavigationGrid
 {
     private const float Diagonal = 1.41421356f;
     private const byte Unknown = 0, Free = 1, Blocked = 2;
+    // How near, in cells, a leg may come to a cell before it counts as touching it: rounding never lets a leg
+    // through a corner it passes exactly.
+    private const float TouchingDistance = 1e-4f;
 
     // Per-cell search state, made once for the grid's size; a stamp per plan saves clearing them.
     private int[] _stamp = [];
@@ -121,22 +124,42 @@ public sealed partial class NavigationGrid
     private Vector3 PointOf(int cell, int side, float y, int goal, Vector3 to) =>
         cell == goal ? to : CellCentre(cell % side, cell / side, y);
 
-    // Walks the segment in steps of a quarter cell; every cell it crosses must be free, except the one it
-    // starts in (an agent may stand within reach of a tree).
+    // Whether the segment meets no blocked cell and stays on the grid, except for the cell it starts in (an agent
+    // may stand within reach of a tree). It goes column by column over every cell whose closed square the segment
+    // comes within a hair of: through a corner it meets all four cells round it, so a leg never slips between two
+    // blocked cells that share only a corner, just as the search never steps diagonally past one.
     private bool Clear(Vector3 a, Vector3 b)
     {
-        var delta = b - a;
-        float length = MathF.Sqrt(delta.x * delta.x + delta.z * delta.z);
-        int steps = Math.Max(1, (int)MathF.Ceiling(length / (cellSize * 0.25f)));
-        int side = Side;
+        var origin = Origin;
+        float au = (a.x - origin.x + extent) / cellSize, av = (a.z - origin.z + extent) / cellSize;
+        float bu = (b.x - origin.x + extent) / cellSize, bv = (b.z - origin.z + extent) / cellSize;
         TryCell(a, out int ax, out int az);
-        for (int s = 1; s <= steps; s++)
+        float du = bu - au;
+        int firstColumn = (int)MathF.Ceiling(MathF.Min(au, bu) - TouchingDistance) - 1;
+        int lastColumn = (int)MathF.Floor(MathF.Max(au, bu) + TouchingDistance);
+        for (int x = firstColumn; x <= lastColumn; x++)
         {
-            var p = a + delta * (s / (float)steps);
-            if (!TryCell(p, out int x, out int z)) return false;
-            if ((x != ax || z != az) && IsBlockedCell(z * side + x)) return false;
+            // The part of the segment over this column's closed span, as parameters along it.
+            float t0 = 0f, t1 = 1f;
+            if (du != 0f)
+            {
+                float enter = (x - au) / du, leave = (x + 1 - au) / du;
+                t0 = Math.Clamp(MathF.Min(enter, leave), 0f, 1f);
+                t1 = Math.Clamp(MathF.Max(enter, leave), 0f, 1f);
+            }
+            float v0 = av + (bv - av) * t0, v1 = av + (bv - av) * t1;
+            int firstRow = (int)MathF.Ceiling(MathF.Min(v0, v1) - TouchingDistance) - 1;
+            int lastRow = (int)MathF.Floor(MathF.Max(v0, v1) + TouchingDistance);
+            for (int z = firstRow; z <= lastRow; z++)
+                if ((x != ax || z != az) && !IsFreeCell(x, z)) return false;
         }
         return true;
+    }
+
+    private bool IsFreeCell(int x, int z)
+    {
+        int side = Side;
+        return x >= 0 && z >= 0 && x < side && z < side && !IsBlockedCell(z * side + x);
     }
 
     private float Heuristic(int cell, int gx, int gz)

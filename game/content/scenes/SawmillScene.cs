@@ -27,7 +27,7 @@ public static class SawmillScene
     public static void BuildCollect(Scene scene)
     {
         var parts = BuildParts();
-        var zone = Machine(parts).materialCollector.transform.position;
+        var zone = Machine(parts).position + SawmillPrefab.CollectorCentre;
         Walk(parts.player, 0.2f, DomeEdge, Watch);
         // Down between the worker and the plot, then west along the front of the stack.
         Walk(parts.player, 40f, new Vector3(-3.2f, 0f, -12.8f), zone + new Vector3(1.5f, 0f, -1.5f), zone);
@@ -40,7 +40,7 @@ public static class SawmillScene
         var machine = Machine(parts);
         Give("Food", 8);
         Walk(parts.player, 0.2f, DomeEdge, Watch);
-        Walk(parts.player, 56f, new Vector3(-3.8f, 0f, -8.5f), machine.worker.transform.position + new Vector3(0.3f, 0f, -0.4f));
+        Walk(parts.player, 56f, new Vector3(-3.8f, 0f, -8.5f), machine.position + SawmillPrefab.WorkerAt + new Vector3(0.3f, 0f, -0.4f));
     }
 
     /// <summary>With 10 coins, onto the machine's level-up site after 2 s.</summary>
@@ -48,7 +48,7 @@ public static class SawmillScene
     {
         var parts = BuildParts();
         Give("Coin", 10);
-        Walk(parts.player, 0.2f, DomeEdge, Watch, new Vector3(-6f, 0f, -6.2f), Machine(parts).materialTaker.transform.position);
+        Walk(parts.player, 0.2f, DomeEdge, Watch, new Vector3(-6f, 0f, -6.2f), Machine(parts).site.position);
     }
 
     public static void BuildUpgraded(Scene scene)
@@ -71,7 +71,8 @@ public static class SawmillScene
         return new LevelTemplate(meadow with { playerStart = Watch }, content);
     }
 
-    private static MaterialGenerator Machine(IslandScene.Parts parts) => parts.dome.transform.parent!.GetComponentInChildren<MaterialGenerator>()!;
+    // Read from the layout: the island itself is cloned only when the level manager starts, after the scene is built.
+    private static LevelMachineLayout Machine(IslandScene.Parts parts) => parts.level.layout.buildings.machines[0];
 
     private static void Give(string material, int amount)
     {
