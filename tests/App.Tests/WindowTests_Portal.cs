@@ -16,6 +16,8 @@ public sealed partial class WindowTests
     public void TheIslandThePortalLeadsToLooksAsItDoesAfterARestart()
     {
         var throughThePortal = Screenshot(PressEnterUntilTheGameExits, "--frames", FramesThroughThePortal, "--scene", LevelScene.PortalName);
+        string analytics = File.ReadAllText(Path.Combine(_dir, "analytics.jsonl"));
+        Assert.True(analytics.Contains($"\"name\":\"{LevelManager.ProgressionEventName}\""), "Continue was never pressed: the game did not move on an island");
         var afterARestart = Screenshot("--frames", "120");
 
         // The flat ground is the frame's most common colour; the autumn island's is a dry brown.
@@ -30,16 +32,15 @@ public sealed partial class WindowTests
 
     private static string Show(Raylib_cs.Color c) => $"({c.R}, {c.G}, {c.B})";
 
-    // Keys go to the window under the pointer (there is no window manager to focus it). Each press is held a tenth
-    // of a second, so a frame sees it down; pressing before the panel is up, or after, does nothing.
+    // The keys are sent to the game's own window, since other tests' windows may share the display. Each press is
+    // held a tenth of a second, so a frame sees it down; pressing before the panel is up, or after, does nothing.
     private static void PressEnterUntilTheGameExits(int pid)
     {
         string window = Xdotool("search", "--sync", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Xdotool("mousemove", "--window", window, "20", "20");
         using var game = Process.GetProcessById(pid);
         while (!game.HasExited)
         {
-            Xdotool("keydown", "Return", "sleep", "0.1", "keyup", "Return");
+            Xdotool("keydown", "--window", window, "Return", "sleep", "0.1", "keyup", "--window", window, "Return");
             game.WaitForExit(TimeSpan.FromSeconds(0.3));
         }
     }
