@@ -26,6 +26,9 @@ internal sealed unsafe class PngImage
 
     public int DistinctColors => _pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count();
 
+    /// <summary>The colour most pixels have (a flat ground, say).</summary>
+    public Raylib_cs.Color MostCommonColor => _pixels.GroupBy(c => (c.R, c.G, c.B)).MaxBy(g => g.Count())!.First();
+
     /// <summary>The centre of the pixels that pass <paramref name="match"/>, and how many there are.</summary>
     public (double X, double Y, int Count) Centroid(Func<Raylib_cs.Color, bool> match)
     {

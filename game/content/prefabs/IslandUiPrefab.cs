@@ -81,8 +81,10 @@ public static class IslandUiPrefab
     // Hidden until the portal ends the level: a dimmed backdrop, a second layer and the panel with its button.
     private static void BuildEndLevelPanel(RectTransform parent, uiManager manager)
     {
-        manager.canvasToFade = Faded(Stretch(parent, "EndLevelBackdrop", new Color(0f, 0f, 0f, 0.6f)));
-        manager.canvasToFade2 = Faded(Stretch(parent, "EndLevelGlow", new Color(0.3f, 0.85f, 0.9f, 0.25f)));
+        var backdrop = Stretch(parent, "EndLevelBackdrop", new Color(0f, 0f, 0f, 0.6f));
+        manager.canvasToFade = Faded(backdrop);
+        // The glow lies on the backdrop: Continue fades only the backdrop out, and the glow must go with it.
+        manager.canvasToFade2 = Faded(Stretch(backdrop, "EndLevelGlow", new Color(0.3f, 0.85f, 0.9f, 0.25f)));
         var panel = RectTransform.Create("EndLevelPanel", parent);
         panel.sizeDelta = new Vector2(760f, 520f);
         panel.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.16f, 0.24f, 0.95f);

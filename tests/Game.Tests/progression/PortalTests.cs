@@ -131,6 +131,42 @@ public class PortalTests
         Assert.Equal("Level 2", Ui.infoPanel.GetComponentInChildren<LevelLabel>()!.label.text);
     }
 
+    [Fact]
+    public void Once_Continue_is_pressed_no_screen_wide_layer_of_the_end_panel_stays_over_the_next_island()
+    {
+        using var world = new GameWorld();
+        BootAtTheLastStage(world);
+        UntilThePanelWaits(world);
+        var onThePanel = ScreenWideOpacities();
+        Assert.True(onThePanel.Count(a => a > 0) >= 2, "the panel's backdrop and glow cover the screen: " + string.Join(", ", onThePanel));
+
+        DoPress(world, Press.Enter);
+        Frames(world, 1f);
+
+        Assert.Equal("Level Autumn", LevelManager.instance!.actualLevel!.name);
+        Assert.All(ScreenWideOpacities(), a => Assert.Equal(0, a));
+    }
+
+    // The opacity of every triangle of the screen UI that spans the whole screen (the fade, the panel's backdrop
+    // and glow), as the backend will draw them.
+    private static byte[] ScreenWideOpacities()
+    {
+        var canvas = Ui.GetComponent<Engine.UI.Canvas>()!;
+        canvas.Refresh();
+        var screen = ((Engine.UI.RectTransform)canvas.transform).rect;
+        var vertices = canvas.drawList.vertices;
+        var opacities = new List<byte>();
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[i], vertices[i + 1], vertices[i + 2]);
+            float xMin = MathF.Min(a.position.x, MathF.Min(b.position.x, c.position.x)), xMax = MathF.Max(a.position.x, MathF.Max(b.position.x, c.position.x));
+            float yMin = MathF.Min(a.position.y, MathF.Min(b.position.y, c.position.y)), yMax = MathF.Max(a.position.y, MathF.Max(b.position.y, c.position.y));
+            if (xMin <= screen.xMin + 1f && yMin <= screen.yMin + 1f && xMax >= screen.xMax - 1f && yMax >= screen.yMax - 1f)
+                opacities.Add(Math.Max(a.color.a, Math.Max(b.color.a, c.color.a)));
+        }
+        return opacities.ToArray();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
