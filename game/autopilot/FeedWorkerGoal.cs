@@ -7,8 +7,8 @@ namespace BubbleIsle;
 public sealed class FeedWorkerGoal : IAutopilotGoal
 {
     public static readonly Vector3 FeedingSpot = new(0.3f, 0f, -0.5f);
-    /// <summary>The food level at which the bot goes to feed: about fifteen seconds before the worker starves.</summary>
-    public const float HungryLevel = 0.3f;
+    /// <summary>The bot goes to feed once the worker shows it is hungry, some twenty-five seconds before it starves.</summary>
+    public const float HungryLevel = Worker.ShowPanelLevel;
 
     private Worker? _worker;
     private FoodGenerator? _plot;

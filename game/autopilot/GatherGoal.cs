@@ -67,7 +67,8 @@ public sealed class GatherGoal : IAutopilotGoal
         _target = Nearest(bot);
     }
 
-    private bool GivenUp(InteractableObject farmable) =>
+    /// <summary>Whether the tree or rock was given up lately and is left alone for now.</summary>
+    public bool GivenUp(InteractableObject farmable) =>
         _givenUpUntil.TryGetValue(farmable, out float until) && Time.time < until;
 
     private void FindFarmables()

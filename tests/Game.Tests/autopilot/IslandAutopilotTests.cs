@@ -58,16 +58,21 @@ public sealed class IslandAutopilotTests : IDisposable
         // With the swing switched off, standing at a pine gains nothing.
         Object.FindObjectOfType<InteractionManager>()!.enabled = false;
         var seen = new List<(float time, InteractableObject? target)>();
+        InteractableObject? first = null;
+        var givenUp = new List<(float time, bool givenUp)>();
         for (float t = 0f; t < GatherGoal.GiveUpTime + 40f; t += 0.5f)
         {
             _world.Seconds(0.5f);
             seen.Add((t, gather.Target));
+            first ??= gather.Target;
+            if (first is not null) givenUp.Add((t, gather.GivenUp(first)));
         }
 
-        var first = seen.First(s => s.target is not null).target;
         float left = seen.First(s => s.target is not null && s.target != first).time;
-        Assert.Contains(seen, s => s.time > left + GatherGoal.GiveUpTime && s.target == first);
         Assert.DoesNotContain(seen, s => s.time > left + 1f && s.time < left + GatherGoal.GiveUpTime - 1f && s.target == first);
+        Assert.All(givenUp.Where(s => s.time > left + 2f && s.time < left + GatherGoal.GiveUpTime - 2f), s => Assert.True(s.givenUp));
+        // Then it may be tried again (and given up again, if it still yields nothing).
+        Assert.Contains(givenUp, s => s.time > left + GatherGoal.GiveUpTime && !s.givenUp);
     }
 
     [Theory]
