@@ -40,6 +40,14 @@ public sealed partial class NavigationGrid
         return true;
     }
 
+    /// <summary>Whether a straight walk from <paramref name="from"/> to <paramref name="to"/> stays on the grid and meets no blocked cell but the one it starts in.</summary>
+    public bool IsLineClear(Vector3 from, Vector3 to)
+    {
+        if (!TryCell(to, out _, out _) || !TryCell(from, out _, out _)) return false;
+        Prepare();
+        return Clear(from, to);
+    }
+
     private void Prepare()
     {
         int cells = Side * Side;

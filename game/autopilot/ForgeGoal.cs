@@ -27,7 +27,8 @@ public sealed class ForgeGoal : IAutopilotGoal
         return true;
     }
 
-    public Vector2 Steer(IslandAutopilot bot) => bot.WalkTo(Site!.transform.position);
+    // Anywhere on the site pays.
+    public Vector2 Steer(IslandAutopilot bot) => Site!.playerInside ? Vector2.zero : bot.WalkTo(Site.transform.position);
 
     /// <summary>Units of what the forge's step in play asks that the bot still lacks beyond the dome's wants (0 once it holds them all).</summary>
     public static int Lacking(IslandAutopilot bot, MaterialTaker site, string material)

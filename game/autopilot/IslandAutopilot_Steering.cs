@@ -3,7 +3,12 @@ namespace BubbleIsle;
 /// <summary>How the bot turns a place to reach into a stick direction.</summary>
 public partial class IslandAutopilot
 {
+    /// <summary>Farther than this from a tree or rock, the bot plans its way to a spot in front of it.</summary>
+    public const float PlanToFarmableBeyond = 4f;
+    public const float InFrontOfFarmable = 1.2f;
+
     private readonly Collider[] _near = new Collider[16];
+    private readonly BotRoute _route = new();
 
     /// <summary>Solid buildings the bot walks round as it does round trees and rocks (their layer is not the trees').</summary>
     public readonly List<Collider> obstacles = new();
@@ -18,8 +23,11 @@ public partial class IslandAutopilot
     {
         var to = Flat(point - Position);
         if (to.magnitude <= arrive) return Vector2.zero;
-        Heading(point);
-        return Avoiding(to, goal);
+        var aim = _route.Next(this, goal is null || to.magnitude < PlanToFarmableBeyond ? point : point - to.normalized * InFrontOfFarmable);
+        // Near the end the goal itself is aimed at, so a tree's spot in front never stops the walk short.
+        if (Flat(aim - Position).magnitude < BotRoute.NearEnough) aim = point;
+        Heading(aim);
+        return Avoiding(Flat(aim - Position), goal);
     }
 
     /// <summary>A gentle push towards <paramref name="point"/>, to keep facing a target while the tool swings.</summary>

@@ -53,7 +53,8 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) :
             return bot.WalkTo(building.TransformPoint(LevelTemplate.MarketStandPoint + StepOff), null, 0.2f);
         }
         if (Stall(place) is { } stall && Surplus(bot, stall.materialTaker.steps[0].needs[0].relatedMaterial.name) >= stall.materialRequest)
-            return Go(bot, building, stall.transform.position, onto: false);
+            // Anywhere on the stall's site pays: its middle may lie against the counter.
+            return stall.materialTaker.playerInside ? Vector2.zero : Go(bot, building, stall.transform.position, onto: false);
         if (HasSaleable(bot)) return Go(bot, building, building.TransformPoint(LevelTemplate.MarketStandPoint), onto: true);
         if (!_gather.Wants(bot)) return Vector2.zero;
         var target = _gather.Target!.transform.position;
