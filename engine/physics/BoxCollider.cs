@@ -17,6 +17,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
-        new BoxShape(ShapeSizes.Positive(Vector3.Scale(_size, scale)).ToJitter());
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new BoxShape(ScaledSize(scale).ToJitter());
+
+    internal Vector3 ScaledSize(Vector3 scale) => ShapeSizes.Positive(Vector3.Scale(_size, scale));
 }

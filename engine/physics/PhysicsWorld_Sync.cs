@@ -27,15 +27,20 @@ public sealed partial class PhysicsWorld
     }
 
     // A child collider that only moved or turned within its body (a swung tool) keeps its shape: placing it again
-    // costs nothing, where a rebuild would allocate every frame of the swing. A new scale still rebuilds.
+    // costs nothing, where a rebuild would allocate every frame of the swing. A box scaled within its body (a
+    // tool's hit box while the figure holding it squashes) resizes in place; any other new scale rebuilds.
     private void FollowBody(Collider c, Rigidbody rb)
     {
         var pose = RelativePose(c.transform, rb.transform);
         if (c.Pose.SameAs(pose)) return;
         if (!pose.Scale.Equals(c.Pose.Scale) || !pose.FrameScale.Equals(c.Pose.FrameScale))
         {
-            _rebuilds.Add(c);
-            return;
+            if (c is not BoxCollider box || c.Shape!.OriginalShape is not BoxShape primitive)
+            {
+                _rebuilds.Add(c);
+                return;
+            }
+            primitive.Size = box.ScaledSize(Vector3.Scale(pose.FrameScale, pose.Scale)).ToJitter();
         }
         c.Pose = pose;
         var shape = c.Shape!;

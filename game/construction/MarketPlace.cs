@@ -21,6 +21,8 @@ public class MarketPlace : InteractableArea
     public GameObject? characterFuture;
     public GameObject? materialTaker;
     public bool upgraded;
+    /// <summary>The layout the building was built from: the offers its panels show and the coin they pay.</summary>
+    public LevelMarketLayout? layout;
 
     private Action? _openMarket;
 
@@ -32,6 +34,15 @@ public class MarketPlace : InteractableArea
             return;
         }
         instance = this;
+    }
+
+    // The panels are the screen's, shared by every island: the island in play puts its own offers on them. (A
+    // second market never starts: it removed itself when created.)
+    protected override void Start()
+    {
+        if (layout is null || uiManager.Instance is not { } ui) return;
+        (ui.marketManagerUI as MarketManagerUI)?.ShowOffers(layout);
+        (ui.marketUpgradedManagerUI as MarketManagerUI)?.ShowOffers(layout);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,3 @@
-using Varne.Saver;
 using Varne.Tools;
 
 namespace BubbleIsle;
@@ -24,15 +23,6 @@ public class LevelSiteKeys : CachedReferences
 
     public void ClearKeys()
     {
-        foreach (var site in MyGameObject.GetComponentsInChildren<MaterialTaker>(true)) Clear(site);
-    }
-
-    public static void Clear(MaterialTaker site)
-    {
-        SaveManager.DeleteKey(site.uid + MaterialTaker.CompletedSuffix, "");
-        SaveManager.DeleteKey(site.uid + MaterialTaker.StepSuffix, "");
-        for (int i = 0; i < site.steps.Length; i++)
-        for (int j = 0; j < site.steps[i].needs.Length; j++)
-            SaveManager.DeleteKey(site.NeedKey(i, j), "");
+        foreach (var site in MyGameObject.GetComponentsInChildren<MaterialTaker>(true)) site.ClearSaved();
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class LevelTemplate
         solid.center = new Vector3(0f, 1f, -0.05f);
 
         var place = root.AddComponent<MarketPlace>();
+        place.layout = market;
         var lit = new Material(ShaderKind.Lit, Color.white);
         place.buildPast = Look(root.transform, "BuildPast", lit, (MarketLooks.Rustic(), default), (MarketLooks.Mat(false), MarketStandPoint));
         place.characterPast = Look(root.transform, "CharacterPast", lit, (MarketLooks.Caveman(), new Vector3(0f, 0f, -0.25f)));

@@ -5,8 +5,9 @@ namespace BubbleIsle;
 
 /// <summary>
 /// The two market panels of the screen UI (the rustic one and the upgraded one) and the backdrop that dims the
-/// world behind them, under the UI manager's canvas and below its fade. Each panel lists the market's offers:
-/// the material's tile and quantity, the coin's tile and a sell button; a close button sits in its corner.
+/// world behind them, under the UI manager's canvas and below its fade. The panels outlive the islands: each
+/// lists the offers of the market in play (the material's tile and quantity, the coin's tile and a sell
+/// button), laid out when that market hands them over; a close button sits in its corner.
 /// </summary>
 public static class MarketPanelPrefab
 {
@@ -14,7 +15,7 @@ public static class MarketPanelPrefab
     public const float TileSize = 112f, IconSize = 84f;
     public const string SellLabel = "Sell";
 
-    public static void Build(uiManager manager, LevelMarketLayout market)
+    public static void Build(uiManager manager)
     {
         var root = (RectTransform)manager.transform;
         int below = manager.fade is { } fade ? fade.transform.GetSiblingIndex() : root.childCount;
@@ -25,24 +26,22 @@ public static class MarketPanelPrefab
         backdrop.SetSiblingIndex(below);
         manager.marketPanelBackGround = dim;
 
-        var plain = BuildPanel(root, "MarketPanel", "Market", MarketPanelLooks.Rustic(), Color.white, market, false);
+        var plain = BuildPanel(root, "MarketPanel", "Market", MarketPanelLooks.Rustic(), Color.white, false);
         plain.transform.SetSiblingIndex(below + 1);
         manager.marketPanel = plain.gameObject;
         manager.marketManagerUI = plain;
 
-        var future = BuildPanel(root, "MarketUpgradedPanel", "Market", MarketPanelLooks.Future(), MarketLooks.DeepTeal, market, true);
+        var future = BuildPanel(root, "MarketUpgradedPanel", "Market", MarketPanelLooks.Future(), MarketLooks.DeepTeal, true);
         future.transform.SetSiblingIndex(below + 2);
         manager.marketUpgradedPanel = future.gameObject;
         manager.marketUpgradedManagerUI = future;
     }
 
-    private static MarketManagerUI BuildPanel(RectTransform parent, string name, string title, MarketPanelLooks looks, Color label,
-        LevelMarketLayout market, bool upgraded)
+    private static MarketManagerUI BuildPanel(RectTransform parent, string name, string title, MarketPanelLooks looks, Color label, bool upgraded)
     {
         var holder = Stretch(parent, name);
         var ui = holder.gameObject.AddComponent<MarketManagerUI>();
         ui.upgraded = upgraded;
-        ui.coinGameMaterial = market.coin;
         ui.enable = looks.enable;
         ui.disable = looks.disable;
         ui.enableItem = looks.enableItem;
@@ -53,13 +52,11 @@ public static class MarketPanelPrefab
         ui.tShow = Point(holder, "ShowPoint", new Vector2(0.5f, 0.5f), Vector2.zero);
         ui.tHide = Point(holder, "HidePoint", new Vector2(0.5f, 0f), new Vector2(0f, -HiddenDepth));
 
-        float height = TitleHeight + RowHeight * market.offers.Length + 40f;
         var panel = RectTransform.Create("Panel", holder);
         panel.anchorMin = panel.anchorMax = new Vector2(0.5f, 0f);
         panel.anchoredPosition = new Vector2(0f, -HiddenDepth);
-        panel.sizeDelta = new Vector2(PanelWidth, height);
         var plate = panel.gameObject.AddComponent<Image>();
-        plate.sprite = looks.Plate(panel.sizeDelta);
+        SizePlate(panel, plate, looks, 0);
         ui.Panel = panel.gameObject;
 
         var heading = Label(panel, "Title", title, 72, looks.titleColour, TextAnchor.MiddleCenter);
@@ -75,10 +72,23 @@ public static class MarketPanelPrefab
         glow.raycastTarget = false;
         ui.selectionFrame = chosen;
 
-        for (int i = 0; i < market.offers.Length; i++)
-            ui.exchanges.Add(Offer(panel, i, market.offers[i], market.coin, looks, label, ui));
+        ui.layOutOffers = (shown, market) => LayOutOffers(shown, market, panel, plate, looks, label);
         holder.gameObject.SetActive(false);
         return ui;
+    }
+
+    // The plate grows with the rows; the title and the close button hang from its top edge.
+    private static void LayOutOffers(MarketManagerUI ui, LevelMarketLayout market, RectTransform panel, Image plate, MarketPanelLooks looks, Color label)
+    {
+        SizePlate(panel, plate, looks, market.offers.Length);
+        for (int i = 0; i < market.offers.Length; i++)
+            ui.exchanges.Add(Offer(panel, i, market.offers[i], market.coin, looks, label, ui));
+    }
+
+    private static void SizePlate(RectTransform panel, Image plate, MarketPanelLooks looks, int rows)
+    {
+        panel.sizeDelta = new Vector2(PanelWidth, TitleHeight + RowHeight * rows + 40f);
+        plate.sprite = looks.Plate(panel.sizeDelta);
     }
 
     private static Exchange Offer(RectTransform panel, int index, LevelOfferLayout offer, GameMaterial coin, MarketPanelLooks looks, Color label, MarketManagerUI ui)

@@ -45,7 +45,7 @@ public static class IslandScene
     public static LevelTemplate[] LoadTemplates(GameContent content, int copies = 1) =>
         Array.ConvertAll(LevelFiles, file => new LevelTemplate(LevelLayoutReader.Load(Path.Combine(LevelsFolder, file), content).Spread(copies), content));
 
-    /// <summary>The scene around <paramref name="templates"/>; the player, camera and market panel are placed from the first, which every island shares.</summary>
+    /// <summary>The scene around <paramref name="templates"/>; the player and camera are placed from the first, which every island shares.</summary>
     public static Parts BuildParts(GameContent content, params LevelTemplate[] templates)
     {
         var level = templates[0];
@@ -72,7 +72,7 @@ public static class IslandScene
         MaterialFlightsPrefab.Build();
         var ui = IslandUiPrefab.Build(cameras, game);
         FeedbackPrefab.Build();
-        if (level.layout.market is { } market) MarketPanelPrefab.Build(ui, market);
+        MarketPanelPrefab.Build(ui);
         var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
         foreach (var template in templates) levels.levels.Add(template.prefab);
         levels.player = player.gameObject;

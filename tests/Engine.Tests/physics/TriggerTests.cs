@@ -165,6 +165,33 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_child_trigger_box_squashed_with_what_holds_it_resizes_in_place_reaches_as_far_as_its_new_size_and_allocates_nothing()
+    {
+        var player = Capsule("player", Vector3.zero, gravity: false);
+        var figure = new GameObject("figure").transform;
+        figure.SetParent(player.transform, worldPositionStays: false);
+        var hand = Box("hand", Vector3.zero, new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+        hand.transform.SetParent(figure, worldPositionStays: false);
+        hand.transform.localPosition = new Vector3(0f, 0f, 1f);
+        var handLog = hand.gameObject.AddComponent<ContactLog>();
+        // The rock's near face is at z 1.7: the hand reaches it once the figure is scaled past 1.36.
+        Box("rock", new Vector3(0f, 0f, 2.2f), Vector3.one);
+        _rt.Steps(2);
+
+        void Squash(float scale)
+        {
+            figure.localScale = new Vector3(scale, scale, scale);
+            _rt.Steps(1);
+        }
+        AllocationCheck.AssertNone(4, n => Squash(0.8f + n % 4 * 0.05f));
+        Squash(1.3f);
+        Assert.Empty(handLog.Log);
+
+        Squash(1.5f);
+        Assert.Equal(["enter rock @" + StepIndex], handLog.Log);
+    }
+
+    [Fact]
     public void Callbacks_run_in_pair_order_and_a_throwing_one_does_not_stop_the_rest()
     {
         var shared = new List<string>();

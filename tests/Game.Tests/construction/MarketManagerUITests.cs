@@ -1,4 +1,5 @@
 using BubbleIsle;
+using Varne.TouchJoypadSystem;
 
 namespace Game.Tests.construction;
 
@@ -108,6 +109,93 @@ public sealed class MarketManagerUITests : IDisposable
         _rig.World.Seconds(0.4f);
         Assert.False(_rig.Ui.MarketPanelOpen);
         Assert.False(panel.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(3, KeyCode.UpArrow)]
+    [InlineData(2, KeyCode.UpArrow, KeyCode.UpArrow)]
+    [InlineData(3, KeyCode.LeftArrow)]
+    [InlineData(1, KeyCode.RightArrow)]
+    [InlineData(2, KeyCode.DownArrow, KeyCode.DownArrow)]
+    [InlineData(0, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow)]
+    [InlineData(0, KeyCode.DownArrow, KeyCode.UpArrow)]
+    public void Up_and_left_choose_the_offer_above_down_and_right_the_one_below_going_round_at_the_ends(int chosen, params KeyCode[] keys)
+    {
+        var panel = Open();
+        _rig.World.Seconds(0.4f);
+
+        foreach (var key in keys) _rig.Press(key);
+
+        Assert.Equal(chosen, panel.selected);
+        Assert.Same(panel.exchanges[chosen].buttonSell.transform.parent, panel.selectionFrame!.parent);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.KeypadEnter)]
+    public void Either_enter_key_sells_the_chosen_offer(KeyCode enter)
+    {
+        _rig.Give("Stone", 10);
+        Open();
+        _rig.World.Seconds(0.4f);
+
+        _rig.Press(KeyCode.DownArrow);
+        _rig.Press(KeyCode.DownArrow);
+        _rig.Press(enter);
+
+        Assert.Equal(0, _rig.Stock("Stone"));
+        Assert.Equal(1, _rig.Stock("Coin"));
+    }
+
+    [Fact]
+    public void Keys_do_nothing_once_the_panel_is_closing()
+    {
+        _rig.Give("Wood", 20);
+        var panel = Open();
+        _rig.World.Seconds(0.4f);
+        _rig.Press(KeyCode.Escape);
+        // The backdrop fades out before the panel goes: it is still up, but no longer open.
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.False(panel.IsOpen);
+
+        _rig.Press(KeyCode.DownArrow);
+        _rig.Press(KeyCode.Return);
+        _rig.Press(KeyCode.Escape);
+
+        Assert.Equal(0, panel.selected);
+        Assert.Equal(20, _rig.Stock("Wood"));
+        Assert.Equal(0, _rig.Stock("Coin"));
+        _rig.World.Seconds(0.4f);
+        Assert.False(_rig.Ui.MarketPanelOpen);
+    }
+
+    [Fact]
+    public void While_up_the_panel_holds_the_joypads_and_stills_the_player_and_gives_the_joypads_back_when_it_closes()
+    {
+        var pads = _rig.World.Build(JoypadCanvasPrefab.Build);
+        _rig.World.Frames(1);
+        GameManager.instance!.playerInput.Steer(new Vector2(1f, 0f));
+
+        var panel = Open();
+        Assert.False(pads.gameObject.activeSelf);
+        Assert.Equal(Vector2.zero, _rig.Player.movement.intent.direction);
+
+        panel.Close();
+        _rig.World.Seconds(0.4f);
+        Assert.True(pads.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Closing_a_panel_that_is_not_up_gives_back_no_joypads()
+    {
+        var pads = _rig.World.Build(JoypadCanvasPrefab.Build);
+        _rig.World.Frames(1);
+        // Something else holds them: the end-of-level panel, say.
+        pads.Disable();
+
+        _rig.Panel.CloseMarket();
+
+        Assert.False(pads.gameObject.activeSelf);
     }
 
     [Fact]

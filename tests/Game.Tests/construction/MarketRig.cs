@@ -97,7 +97,7 @@ public sealed class MarketRig : IDisposable
         Ui = World.Build(() =>
         {
             var ui = IslandUiPrefab.Build(CameraRigPrefab.Build(Player.transform, Vector3.zero), GameManager.instance!);
-            MarketPanelPrefab.Build(ui, layout.market!);
+            MarketPanelPrefab.Build(ui);
             return ui;
         });
         var island = Object.Instantiate(level.prefab);

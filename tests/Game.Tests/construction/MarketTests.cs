@@ -92,6 +92,20 @@ public sealed class MarketTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_with_a_saved_request_above_the_stall_s_own_asks_only_the_stall_s_request()
+    {
+        SaveManager.SaveInt(MarketRig.StallUid + "step 0need 0", 50, "");
+        _rig.Restart();
+        Upgrade();
+        Assert.Equal(5, _rig.Stall.steps[0].needs[0].amount);
+
+        _rig.Give("Stone", 5);
+        _rig.Teleport(MarketRig.StallAt);
+        DeliverUntilPaid(1);
+        Assert.Equal(0, _rig.Stock("Stone"));
+    }
+
+    [Fact]
     public void A_restart_in_the_moment_between_a_payout_and_the_re_arming_still_re_arms_the_stall()
     {
         Upgrade();
