@@ -30,6 +30,29 @@ public sealed class BotRoute
         return _corners.Count > 0 ? _corners[0] : point;
     }
 
+    /// <summary>
+    /// Which way out of a pocket (a corner between a building and a rock, say) leads to open ground, trying the
+    /// directions nearest to <paramref name="away"/> first; null when the grid sees none near.
+    /// </summary>
+    public Vector2? WayOut(IslandAutopilot bot, Vector2 away)
+    {
+        if (Grid(bot) is not { } grid) return null;
+        float start = MathF.Atan2(away.y, away.x);
+        foreach (float reach in WayOutReaches)
+            for (int i = 0; i < WayOutDirections; i++)
+            {
+                // 0, +1, -1, +2, -2, ... steps round from the way back.
+                int step = (i + 1) / 2 * (i % 2 == 0 ? 1 : -1);
+                float angle = start + step * MathF.Tau / WayOutDirections;
+                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (!grid.IsBlocked(bot.Position + new Vector3(direction.x, 0f, direction.y) * reach)) return direction;
+            }
+        return null;
+    }
+
+    private static readonly float[] WayOutReaches = [1f, 1.5f, 2.5f];
+    private const int WayOutDirections = 16;
+
     private void Plan(NavigationGrid grid, Vector3 from, Vector3 point)
     {
         _planned = true;

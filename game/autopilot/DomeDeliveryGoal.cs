@@ -4,7 +4,8 @@ namespace BubbleIsle;
 /// Walks onto the dome's site once the bot holds what its step asks, waits there until the step is paid,
 /// then steps off so the next step starts, and stops the bot after the steps and wood it was asked to deliver.
 /// </summary>
-public sealed class DomeDeliveryGoal : IAutopilotGoal
+/// <param name="holdLastStep">Whether the last step, which ends the island, should wait a while yet (coins to earn first).</param>
+public sealed class DomeDeliveryGoal(Func<IslandAutopilot, bool>? holdLastStep = null) : IAutopilotGoal
 {
     private int _stepOnEntry = -1;
     private Vector3 _offPoint;
@@ -14,6 +15,7 @@ public sealed class DomeDeliveryGoal : IAutopilotGoal
         if (bot.phase == IslandAutopilot.Phase.StepOff) return true;
         if (bot.phase == IslandAutopilot.Phase.Deliver) return true;
         if (!bot.HoldsWhatTheSiteWants()) return false;
+        if (bot.site.currentStep == bot.site.steps.Length - 1 && holdLastStep?.Invoke(bot) == true) return false;
         bot.phase = IslandAutopilot.Phase.Deliver;
         _stepOnEntry = bot.site.currentStep;
         return true;

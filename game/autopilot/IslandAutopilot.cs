@@ -20,6 +20,9 @@ public partial class IslandAutopilot : Behaviour
     public int extraWood;
     public Phase phase;
 
+    /// <summary>The machine level-ups the bot has paid this run.</summary>
+    public int machineLevelUps;
+
     /// <summary>The goal that steered the last frame, for tests and the log.</summary>
     public IAutopilotGoal? current;
 
@@ -48,18 +51,19 @@ public partial class IslandAutopilot : Behaviour
         var tutorial = new TutorialGoal();
         AddGoal(new MachineExitGoal(collect, collect, waitAtMachine, feed, tutorial.YardWork));
         AddGoal(tutorial);
-        // What is held is paid in first: the dome, then the forge and the machine's level-up with what the dome leaves.
-        AddGoal(new DomeDeliveryGoal());
-        AddGoal(forge);
+        // What is held is paid in first: the machine's level-up and the forge with what the dome's step leaves, then the
+        // dome (its last step ends the island, and with it what a level-up is worth).
         AddGoal(levelUp);
+        AddGoal(new MarketGoal(levelUp.CoinsStillToEarn, sellOnly: true));
+        AddGoal(new DomeDeliveryGoal(holdLastStep: bot => levelUp.CoinsStillToEarn(bot) > 0));
+        AddGoal(forge);
         AddGoal(feed);
         AddGoal(collect);
         AddGoal(new GatherGoal(where: MayGatherAt));
         AddGoal(new PickupGoal());
-        AddGoal(new MarketGoal());
-        // With nothing the dome asks left to fetch: earn for the machine, gather for the forge, pluck berries, and
-        // last wait at the machine for what it still has to make.
-        AddGoal(new MarketGoal(levelUp.CoinsToEarn));
+        AddGoal(new MarketGoal(bot => MarketGoal.CoinsWanted(bot) + levelUp.CoinsToEarn(bot)));
+        // With nothing the dome asks left to fetch: gather for the forge, pluck berries, and last wait at the machine
+        // for what it still has to make.
         AddGoal(new GatherGoal((bot, material) => forge.Site is { completed: false } site && ForgeGoal.Lacking(bot, site, material) > 0, MayGatherAt));
         AddGoal(new BerryGoal());
         AddGoal(waitAtMachine);

@@ -2,8 +2,9 @@ namespace BubbleIsle;
 
 /// <summary>
 /// What the bot's play is worth, written to the log as it goes: each dome step's time and the longest stretch in
-/// it when nothing useful happened (no unit the dome still asks came in or was paid, no machine levelled up, no
-/// forge step paid, no worker fed), with the goal that led most of that stretch; then each island's time.
+/// it when nothing useful happened (no unit the dome still asks came in or was paid, no coin came in for a machine
+/// level-up it earns for, no machine levelled up, no forge step paid, no worker fed), with the goal that led most of
+/// that stretch; then each island's time.
 /// </summary>
 public partial class IslandAutopilot
 {
@@ -116,7 +117,8 @@ public partial class IslandAutopilot
                 _stillAsked[need.relatedMaterial] = _stillAsked.GetValueOrDefault(need.relatedMaterial) + need.amount;
             }
         foreach (var (material, asked) in _stillAsked) owed += Math.Max(0, asked - Held(material.name));
-        return owed;
+        // Coins earned for the machine's level-up count as well.
+        return owed + (Goal<MachineLevelUpGoal>()?.CoinsStillToEarn(this) ?? 0);
     }
 
     // Paying the forge or the machine's level-up is useful too.

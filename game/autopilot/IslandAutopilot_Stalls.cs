@@ -18,7 +18,8 @@ public partial class IslandAutopilot
 
     private readonly List<(Vector3 point, float until)> _givenUp = new();
     private bool _walkedThisFrame;
-    private Vector3 _aim, _watched;
+    // What the walk heads for now (the next corner of its way) and where it leads in the end.
+    private Vector3 _aim, _destination, _watched, _watchedDestination;
     private float _closest, _lastProgress;
     private bool _watching;
     private float _detourUntil = float.NegativeInfinity;
@@ -39,10 +40,11 @@ public partial class IslandAutopilot
     }
 
     // WalkTo tells the watch where it is heading.
-    private void Heading(Vector3 point)
+    private void Heading(Vector3 aim, Vector3 destination)
     {
         _walkedThisFrame = true;
-        _aim = point;
+        _aim = aim;
+        _destination = destination;
     }
 
     /// <summary>The goal's steer, or the detour while one runs; watches the walk for progress.</summary>
@@ -63,6 +65,7 @@ public partial class IslandAutopilot
         {
             _watching = true;
             _watched = _aim;
+            _watchedDestination = _destination;
             _closest = distance;
             _lastProgress = now;
             return steer;
@@ -88,8 +91,11 @@ public partial class IslandAutopilot
     {
         stalls++;
         _pushedSince = now + DetourSeconds;
+        // Towards open ground the grid can see, every other time (what holds the player may be a body the grid does
+        // not see) back or aside at random.
         var side = new Vector2(-steer.y, steer.x);
-        _detour = (Random.Range(0, 3) switch { 0 => side, 1 => -side, _ => -steer }).normalized;
+        var random = Random.Range(0, 3) switch { 0 => side, 1 => -side, _ => -steer };
+        _detour = ((stalls % 2 == 0 ? _route.WayOut(this, -steer) : null) ?? random).normalized;
         _detourUntil = now + DetourSeconds;
         return _detour;
     }
@@ -99,13 +105,13 @@ public partial class IslandAutopilot
         stalls++;
         _pushedSince = now + DetourSeconds;
         _givenUp.RemoveAll(g => g.until <= now);
-        _givenUp.Add((_watched, now + GiveUpSeconds));
+        _givenUp.Add((_watchedDestination, now + GiveUpSeconds));
         _watching = false;
         // Sideways to the way it was pushing, either side, so a wall or a crowd of trees is skirted.
         var side = new Vector2(-steer.y, steer.x);
         _detour = (Random.value < 0.5f ? side : -side).normalized;
         _detourUntil = now + DetourSeconds;
-        Debug.Log($"Autopilot: no way to ({_watched.x:0.#}, {_watched.z:0.#}) for {StallSeconds:0} s; going round and trying elsewhere.");
+        Debug.Log($"Autopilot: no way to ({_watchedDestination.x:0.#}, {_watchedDestination.z:0.#}) for {StallSeconds:0} s; going round and trying elsewhere.");
         return _detour;
     }
 }

@@ -26,7 +26,7 @@ public partial class IslandAutopilot
         var aim = _route.Next(this, goal is null || to.magnitude < PlanToFarmableBeyond ? point : point - to.normalized * InFrontOfFarmable);
         // Near the end the goal itself is aimed at, so a tree's spot in front never stops the walk short.
         if (Flat(aim - Position).magnitude < BotRoute.NearEnough) aim = point;
-        Heading(aim);
+        Heading(aim, point);
         return Avoiding(Flat(aim - Position), goal);
     }
 

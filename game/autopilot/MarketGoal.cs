@@ -6,7 +6,8 @@ namespace BubbleIsle;
 /// panel takes) at the market building, standing still on its rug until the panel opens.
 /// </summary>
 /// <param name="coinsToEarn">The coins still to earn; by default those the dome's steps ask that the bot does not hold.</param>
-public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) : IAutopilotGoal
+/// <param name="sellOnly">Whether the goal only goes when what the bot holds beyond the dome's step sells for all those coins.</param>
+public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null, bool sellOnly = false) : IAutopilotGoal
 {
     public const string CoinName = "Coin";
     // The way round the building: its distance from the building's middle, the turn per waypoint, the cone
@@ -18,7 +19,8 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) :
     /// <summary>Where the bot steps to from the rug, in the building's frame, so the rug's next visit can start.</summary>
     public static readonly Vector3 StepOff = new(0f, 0f, 2.2f);
 
-    private readonly GatherGoal _gather = new(static (_, material) => material is "Wood" or "Stone", IslandAutopilot.MayGatherAt);
+    // What to gather for selling: whatever the market building buys or its stall takes.
+    private readonly GatherGoal _gather = new(static (_, material) => Buys(material), IslandAutopilot.MayGatherAt);
 
     private readonly Func<IslandAutopilot, int> _coinsToEarn = coinsToEarn ?? CoinsWanted;
     private bool _visitUsed;
@@ -26,7 +28,8 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) :
     public bool Wants(IslandAutopilot bot)
     {
         if (MarketPlace.instance is null) return false;
-        if (_coinsToEarn(bot) > 0) return true;
+        int coins = _coinsToEarn(bot);
+        if (coins > 0 && (!sellOnly || OpenPanel() is not null || SaleableCoins(bot) >= coins)) return true;
         // A visit that found nothing left to sell leaves the panel up; close it so the other goals can walk.
         OpenPanel()?.Close();
         return false;
@@ -52,7 +55,8 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) :
             _visitUsed = true;
             return bot.WalkTo(building.TransformPoint(LevelTemplate.MarketStandPoint + StepOff), null, 0.2f);
         }
-        if (Stall(place) is { } stall && Surplus(bot, stall.materialTaker.steps[0].needs[0].relatedMaterial.name) >= stall.materialRequest)
+        if (Stall(place) is { } stall && !bot.GivenUp(stall.transform.position)
+            && Surplus(bot, stall.materialTaker.steps[0].needs[0].relatedMaterial.name) >= stall.materialRequest)
             // Anywhere on the stall's site pays: its middle may lie against the counter.
             return stall.materialTaker.playerInside ? Vector2.zero : Go(bot, building, stall.transform.position, onto: false);
         if (HasSaleable(bot)) return Go(bot, building, building.TransformPoint(LevelTemplate.MarketStandPoint), onto: true);
@@ -107,6 +111,27 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null) :
             while (coinsToEarn(bot) > 0 && offer.buttonSell.enabled && Surplus(bot, offer.gameMaterial.name) >= offer.quantity)
                 panel.SellItems(i);
         }
+    }
+
+    /// <summary>Whether the live island's market building buys <paramref name="material"/> or its stall takes it.</summary>
+    public static bool Buys(string material)
+    {
+        if (MarketPlace.instance is { } place && Stall(place) is { } stall && stall.materialTaker.steps[0].needs[0].relatedMaterial.name == material) return true;
+        if (Varne.uiManager.uiManager.Instance?.marketManagerUI is not MarketManagerUI panel) return false;
+        foreach (var offer in panel.exchanges)
+            if (offer.gameMaterial.name == material) return true;
+        return false;
+    }
+
+    /// <summary>The coins what the bot holds beyond the dome's step would sell for at the market building.</summary>
+    public static int SaleableCoins(IslandAutopilot bot)
+    {
+        var ui = Varne.uiManager.uiManager.Instance;
+        if (ui?.marketManagerUI is not MarketManagerUI panel) return 0;
+        int coins = 0;
+        foreach (var offer in panel.exchanges)
+            if (offer.quantity > 0) coins += Math.Max(0, Surplus(bot, offer.gameMaterial.name)) / offer.quantity;
+        return coins;
     }
 
     internal static bool HasSaleable(IslandAutopilot bot)

@@ -5,12 +5,12 @@ namespace Game.Tests.construction;
 /// <summary>The market across level changes: the island scene over the meadow and a second island whose market offers other things.</summary>
 public sealed class MarketPlaceLevelChangeTests : IDisposable
 {
-    private static readonly (string, int)[] MeadowOffers = [("Wood", 10), ("WoodenPlank", 5), ("Stone", 10), ("Gear", 3)];
     private static readonly (string, int)[] SecondOffers = [("Bone", 4), ("Iron", 2)];
 
     private readonly GameWorld _world = new();
     private readonly IslandScene.Parts _parts;
     private readonly LevelMarketLayout _meadowMarket;
+    private readonly (string, int)[] _meadowOffers;
 
     public MarketPlaceLevelChangeTests()
     {
@@ -18,6 +18,7 @@ public sealed class MarketPlaceLevelChangeTests : IDisposable
         var meadow = LevelLayoutReader.Load(Path.Combine(IslandScene.LevelsFolder, IslandScene.FirstLevelFile), content);
         var autumn = LevelLayoutReader.Load(Path.Combine(IslandScene.LevelsFolder, "autumn.json"), content);
         _meadowMarket = meadow.market!;
+        _meadowOffers = Array.ConvertAll(_meadowMarket.offers, o => (o.material.name, o.quantity));
         var secondMarket = autumn.market! with { offers = Array.ConvertAll(SecondOffers, o => new LevelOfferLayout(content.Material(o.Item1), o.Item2)) };
         var templates = new[] { new LevelTemplate(meadow, content), new LevelTemplate(autumn with { market = secondMarket }, content) };
         IslandScene.Parts? parts = null;
@@ -58,7 +59,7 @@ public sealed class MarketPlaceLevelChangeTests : IDisposable
     public void Each_island_s_panel_shows_the_offers_of_that_island_s_own_market(bool upgraded)
     {
         var panel = Panel(upgraded);
-        Assert.Equal(MeadowOffers, Offers(panel));
+        Assert.Equal(_meadowOffers, Offers(panel));
 
         NextIsland();
         Assert.Equal(SecondOffers, Offers(panel));
@@ -67,8 +68,8 @@ public sealed class MarketPlaceLevelChangeTests : IDisposable
 
         // The islands come round: the meadow's market brings its own offers back.
         NextIsland();
-        Assert.Equal(MeadowOffers, Offers(panel));
-        Assert.Equal(MeadowOffers.Length, RowsOn(panel));
+        Assert.Equal(_meadowOffers, Offers(panel));
+        Assert.Equal(_meadowOffers.Length, RowsOn(panel));
     }
 
     [Fact]
