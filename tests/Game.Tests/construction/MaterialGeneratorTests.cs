@@ -228,4 +228,176 @@ public class MaterialGeneratorTests
         Assert.True(rig.Stock("Gear") >= 1);
         Assert.Equal(0, rig.Stock("WoodenPlank"));
     }
+
+    // The first item goes at once, then one every 1 / stack seconds: a stack of any size takes about a second.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(6)]
+    public void A_collection_hands_the_stack_over_one_item_every_one_over_stack_seconds(int stack)
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(stack);
+        // Production stops here, so nothing new joins the stack while it is handed over.
+        rig.Worker.foodLevel = 0f;
+        rig.Machine.Halt();
+        rig.World.Seconds(1f);
+        Assert.Equal(stack, rig.ActiveItems);
+
+        rig.IntoCollector();
+        Assert.Equal(1, rig.Stock("WoodenPlank"));
+        var credited = new List<(float time, int stock)>();
+        float start = Time.time;
+        while (Time.time - start < 1.2f)
+        {
+            rig.World.Frames(1);
+            credited.Add((Time.time - start, rig.Stock("WoodenPlank")));
+        }
+
+        int half = credited.First(c => c.time >= 0.5f).stock;
+        Assert.InRange(half, stack / 2 - 1, stack / 2 + 2);
+        Assert.True(credited.First(c => c.time >= 0.9f - 1f / stack).stock < stack);
+        Assert.Equal(stack, credited[^1].stock);
+        Assert.Equal(0, rig.Machine.currentStack);
+    }
+
+    // A starving worker (food at 0 or less) keeps the machine stopped, whether the stack it collects is full or not.
+    [Theory]
+    [InlineData(30, 0f)]
+    [InlineData(30, -0.02f)]
+    [InlineData(5, -0.02f)]
+    public void A_collection_does_not_restart_a_machine_whose_worker_has_no_food(int stack, float food)
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(stack);
+        rig.Worker.foodLevel = 0.01f;
+        rig.World.Seconds(1.5f);
+        Assert.True(rig.Worker.inAlert);
+        Assert.False(rig.Machine.working);
+        rig.Worker.foodLevel = food;
+
+        rig.IntoCollector();
+        rig.World.Seconds(1.2f);
+        Assert.Equal(stack, rig.Stock("WoodenPlank"));
+        Assert.False(rig.Machine.working);
+        Assert.True(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+        Assert.True(rig.Machine.animMachine.GetBool(MaterialGenerator.StopBool));
+        rig.World.Seconds(5f);
+        Assert.Equal(stack, rig.Stock("WoodenPlank"));
+        Assert.Equal(0, rig.Machine.currentStack);
+    }
+
+    [Fact]
+    public void A_re_armed_site_is_ready_with_its_marker_raised_and_a_second_payment_levels_the_machine_up_again()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+        var site = rig.Machine.materialTaker;
+        Assert.True(site.ready);
+        Assert.True(site.interactionArea.gameObject.activeSelf);
+        Assert.Equal(0.001f, site.interactionArea.transform.localPosition.y, 4);
+        Assert.True(site.mtInfo.gameObject.activeSelf);
+
+        rig.Give("Coin", 25);
+        rig.Teleport(MachineRig.Away);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+
+        Assert.Equal(1.2f, rig.Machine.SpeedLevel, 4);
+        Assert.Equal(34, rig.Machine.StackLimitLevel);
+        Assert.Equal(36, rig.Machine.poolResource.Count);
+        Assert.Equal(30, rig.Machine.CoinRequirement);
+        Assert.Equal(30, site.steps[0].needs[0].amount);
+        Assert.Equal(5, rig.Stock("Coin"));
+        Assert.Equal(2, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
+    }
+
+    // Each level-up adds 0.2, 2 and 10; levels are kept up to the 85th, and a save beyond it is brought back to it.
+    [Theory]
+    [InlineData(1.2f, 34, 30, 1.2f, 34, 30)]
+    [InlineData(17.8f, 200, 860, 17.8f, 200, 860)]
+    [InlineData(50f, 5000, 9000, 17.8f, 200, 860)]
+    [InlineData(0.1f, 3, 1, 0.8f, 30, 10)]
+    public void A_restart_keeps_a_raised_speed_limit_and_price_within_the_levels_there_can_be(
+        float speed, int limit, int price, float keptSpeed, int keptLimit, int keptPrice)
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        SaveManager.SaveFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix, speed);
+        SaveManager.SaveInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix, limit);
+        SaveManager.SaveInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix, price);
+
+        rig.Restart();
+        rig.World.Seconds(0.3f);
+
+        Assert.Equal(keptSpeed, rig.Machine.SpeedLevel, 4);
+        Assert.Equal(keptSpeed, rig.Machine.anim.speed, 4);
+        Assert.Equal(keptLimit, rig.Machine.StackLimitLevel);
+        Assert.Equal(keptLimit + 2, rig.Machine.poolResource.Count);
+        Assert.Equal(keptPrice, rig.Machine.CoinRequirement);
+        Assert.Equal(keptPrice, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
+    }
+
+    [Fact]
+    public void A_restart_after_a_level_up_keeps_the_raised_price_and_the_site_asks_for_it()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+        rig.Teleport(MachineRig.Away);
+
+        rig.Restart();
+        rig.World.Seconds(0.3f);
+
+        Assert.Equal(20, rig.Machine.CoinRequirement);
+        Assert.Equal(20, rig.Machine.materialTaker.steps[0].needs[0].amount);
+        Assert.False(rig.Machine.materialTaker.completed);
+        Assert.Equal(32, rig.Machine.StackLimitLevel);
+    }
+
+    [Fact]
+    public void A_machine_upgraded_during_its_start_delay_fills_its_pool_with_improved_items_and_credits_the_improved_material()
+    {
+        using var rig = new MachineRig();
+        rig.Dome.currenExpansion = 1;
+        rig.Dome.UpgradeBuildings();
+        rig.World.Seconds(0.3f);
+
+        var gear = rig.World.Content.Material("Gear");
+        var pool = rig.Machine.poolResource.Where(go => !go.IsDestroyed).ToList();
+        Assert.Equal(32, pool.Count);
+        Assert.All(pool, go => Assert.Same(gear.mesh, go.GetComponent<Resource>()!.resourecMesh));
+        Assert.Same(gear, rig.Machine.currentGameMaterial);
+
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(1);
+        rig.World.Seconds(1f);
+        rig.IntoCollector();
+        rig.World.Seconds(0.5f);
+        Assert.True(rig.Stock("Gear") >= 1);
+        Assert.Equal(0, rig.Stock("WoodenPlank"));
+    }
+
+    [Fact]
+    public void A_disabled_machine_keeps_its_keys_when_the_level_is_left_and_clears_them_once_enabled_again()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        var keys = new[] { MaterialGenerator.SpeedSuffix, MaterialGenerator.StackLimitSuffix, MaterialGenerator.CoinSuffix }
+            .Select(suffix => MachineRig.MachineUid + suffix).ToArray();
+
+        rig.Machine.enabled = false;
+        LevelManager.onLevelComplete?.Invoke();
+        Assert.All(keys, key => Assert.True(SaveManager.HasKey(key)));
+
+        rig.Machine.enabled = true;
+        LevelManager.onLevelComplete?.Invoke();
+        Assert.All(keys, key => Assert.False(SaveManager.HasKey(key)));
+    }
 }
