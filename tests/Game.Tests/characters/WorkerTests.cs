@@ -119,6 +119,51 @@ public class WorkerTests
         Assert.Equal(0.5f, rig.Worker.foodLevel, 3);
         Assert.Equal(3, rig.Stock("Food"));
         Assert.Equal(1, rig.World.Log.Count(LogType.Log, Worker.WithoutFoodLine));
+
+        rig.Teleport(MachineRig.Away);
+        rig.Give("Energy", 3);
+        rig.ToWorker();
+        Assert.Contains(ParticleFeelManager.instance!.jumpParticles, p => p.playing && p.meshRenderer.sharedMaterial == rig.Worker.holoMaterial);
+        rig.World.Seconds(0.5f);
+        Assert.True(rig.Worker.foodLevel > 0.65f);
+        Assert.Equal(1, rig.Stock("Energy"));
+        Assert.Equal(3, rig.Stock("Food"));
+    }
+
+    [Fact]
+    public void A_fed_starved_worker_takes_up_its_work_again_and_the_machine_produces()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 0.01f;
+        rig.World.Seconds(1.5f);
+        Assert.False(rig.Machine.working);
+        Assert.True(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+        rig.Give("Food", 1);
+        rig.ToWorker();
+        rig.World.Seconds(0.4f);
+        rig.Teleport(MachineRig.Away);
+
+        Assert.False(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+        Assert.False(rig.Machine.animMachine.GetBool(MaterialGenerator.StopBool));
+        rig.World.Seconds(5f);
+        Assert.True(rig.Machine.currentStack > 0);
+    }
+
+    [Fact]
+    public void Feeding_stops_when_the_player_walks_away()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Worker.foodLevel = 0.2f;
+        rig.Give("Food", 10);
+        rig.ToWorker();
+        // The second unit is taken at 0.3 s; walking out before the third leaves the rest in the inventory.
+        rig.World.Seconds(0.4f);
+        rig.Teleport(MachineRig.Away);
+        rig.World.Seconds(2f);
+
+        Assert.Equal(8, rig.Stock("Food"));
+        Assert.InRange(rig.Worker.foodLevel, 0.5f, 0.61f);
     }
 
     [Fact]
