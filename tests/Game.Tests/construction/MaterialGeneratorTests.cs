@@ -72,11 +72,13 @@ public class MaterialGeneratorTests
         Assert.Equal(0, rig.ActiveItems);
         Assert.False(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
 
-        // Standing in the zone, each item laid down is handed over at once, and never again.
+        // Standing in the zone, each item laid down is handed over at once, and never again; the emptied stack
+        // starts again at its first place each time.
         rig.World.Seconds(10f);
         Assert.InRange(rig.Stock("WoodenPlank"), 33, 37);
         Assert.InRange(rig.ActiveItems, 0, 1);
         Assert.Equal(rig.ActiveItems, rig.Machine.currentStack);
+        Assert.InRange(rig.Machine.offsetX, -MaterialGenerator.StepX - 1e-4f, 0f);
     }
 
     [Fact]
@@ -132,6 +134,7 @@ public class MaterialGeneratorTests
         Assert.Equal(1f, rig.Machine.SpeedLevel, 4);
         Assert.Equal(32, rig.Machine.StackLimitLevel);
         Assert.Equal(34, rig.Machine.poolResource.Count);
+        Assert.All(rig.Machine.poolResource, go => Assert.Same(rig.World.Content.Material("WoodenPlank").mesh, go.GetComponent<Resource>()!.resourecMesh));
         Assert.Equal(20, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
         Assert.Equal(1f, SaveManager.LoadFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix), 4);
         Assert.Equal(32, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix));
@@ -139,6 +142,7 @@ public class MaterialGeneratorTests
         Assert.False(site.completed);
         Assert.Equal(20, site.steps[0].needs[0].amount);
         Assert.Equal(20, SaveManager.LoadInt(site.NeedKey(0, 0)));
+        Assert.True(SaveManager.HasKey(site.uid + MaterialTaker.StepSuffix));
         Assert.Equal(1, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
         Assert.Equal(0, rig.Stock("Coin"));
     }
@@ -212,14 +216,21 @@ public class MaterialGeneratorTests
         rig.Worker.foodLevel = 10f;
         rig.ProduceUntil(3);
         rig.World.Seconds(1f);
+        var stacked = rig.Machine.poolResource.ToList();
         rig.Dome.currenExpansion = 1;
         rig.Dome.UpgradeBuildings();
         rig.World.Seconds(1.1f);
 
         Assert.True(rig.Machine.upgraded && rig.Plot.upgraded);
         Assert.Equal(0, rig.Machine.currentStack);
+        Assert.All(stacked, go => Assert.True(go.IsDestroyed));
         Assert.Equal(32, rig.Machine.poolResource.Count(go => !go.IsDestroyed));
+        Assert.All(rig.Machine.poolResource, go => Assert.Same(rig.World.Content.Material("Gear").mesh, go.GetComponent<Resource>()!.resourecMesh));
+        Assert.Equal(0, rig.ActiveItems);
         Assert.False(rig.Machine.model.activeSelf);
+        Assert.False(rig.Machine.axe!.activeSelf);
+        Assert.True(rig.Machine.modelUpgrade.activeSelf);
+        Assert.False(rig.Machine.workerGO.activeSelf);
         Assert.True(rig.Machine.workerImproved.activeSelf);
         rig.ProduceUntil(1);
         rig.World.Seconds(1f);
@@ -295,15 +306,20 @@ public class MaterialGeneratorTests
         rig.World.Seconds(0.3f);
         rig.Give("Coin", 10);
         rig.Teleport(MachineRig.LevelUpAt);
-        rig.World.Seconds(4.5f);
         var site = rig.Machine.materialTaker;
+        float end = Time.time + 4f;
+        while (!site.completed && Time.time < end) rig.World.Frames(1);
+        // Away from the site, nothing but the re-arming shows its new price.
+        rig.Teleport(MachineRig.Away);
+        rig.World.Seconds(2.5f);
         Assert.True(site.ready);
         Assert.True(site.interactionArea.gameObject.activeSelf);
         Assert.Equal(0.001f, site.interactionArea.transform.localPosition.y, 4);
         Assert.True(site.mtInfo.gameObject.activeSelf);
+        Assert.True(site.mtInfo.needInfos[0].gameObject.activeSelf);
+        Assert.Equal("20", site.mtInfo.needInfos[0].infoText.text);
 
         rig.Give("Coin", 25);
-        rig.Teleport(MachineRig.Away);
         rig.Teleport(MachineRig.LevelUpAt);
         rig.World.Seconds(4.5f);
 
@@ -374,6 +390,9 @@ public class MaterialGeneratorTests
         Assert.Equal(32, pool.Count);
         Assert.All(pool, go => Assert.Same(gear.mesh, go.GetComponent<Resource>()!.resourecMesh));
         Assert.Same(gear, rig.Machine.currentGameMaterial);
+        rig.Machine.UpgradeLevel();
+        Assert.Equal(34, rig.Machine.poolResource.Count);
+        Assert.All(rig.Machine.poolResource, go => Assert.Same(gear.mesh, go.GetComponent<Resource>()!.resourecMesh));
 
         rig.Worker.foodLevel = 10f;
         rig.ProduceUntil(1);
@@ -399,5 +418,44 @@ public class MaterialGeneratorTests
         rig.Machine.enabled = true;
         LevelManager.onLevelComplete?.Invoke();
         Assert.All(keys, key => Assert.False(SaveManager.HasKey(key)));
+    }
+
+    // Base form: along the row from the deliver area (−0.2, then −0.4 on x); upgraded form: one place, (−0.4, −0.4, 0) off it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Produced_items_are_laid_at_the_next_stack_place_or_at_the_upgraded_forms_one_place(bool upgraded)
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        if (upgraded) rig.Machine.UpgradeGenerator();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(2);
+        rig.World.Seconds(1f);
+
+        var origin = rig.Machine.deliverArea.position;
+        var laid = rig.Machine.poolResource.Where(go => !go.IsDestroyed && go.activeSelf).Select(go => go.transform.position).ToArray();
+        var expected = upgraded
+            ? new[] { origin + new Vector3(-0.4f, -0.4f, 0f), origin + new Vector3(-0.4f, -0.4f, 0f) }
+            : new[] { origin + new Vector3(-0.2f, 0f, 0f), origin + new Vector3(-0.4f, 0f, 0f) };
+        Assert.Equal(2, laid.Length);
+        for (int i = 0; i < 2; i++) Assert.True(Vector3.Distance(expected[i], laid[i]) < 1e-3f, $"item {i} lies at {laid[i]}, not {expected[i]}");
+    }
+
+    [Fact]
+    public void An_item_on_its_way_to_the_stack_when_the_machine_is_upgraded_is_dropped_and_never_credited()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.World.Seconds(0.3f);
+        rig.IntoCollector();
+        rig.ProduceUntil(1);
+        Assert.Equal(1, rig.ActiveItems);
+
+        rig.Machine.UpgradeGenerator();
+        rig.World.Seconds(1f);
+
+        Assert.Equal(0, rig.Machine.currentStack);
+        Assert.Equal(0, rig.Stock("WoodenPlank") + rig.Stock("Gear"));
     }
 }
