@@ -41,6 +41,7 @@ public class FoodGeneratorTests
         Assert.Equal("2", rig.Plot.textFood.text);
         rig.World.Seconds(0.1f);
         Assert.Equal(1, rig.Stock("Food"));
+        Assert.False(MaterialManager.instance!.inventory["Food"].firstTime);
         Assert.Contains(ParticleFeelManager.instance!.jumpParticles, p => p.playing && p.meshRenderer.sharedMaterial == ParticleFeelManager.instance.atlasMaterial);
         rig.World.Seconds(0.25f);
         Assert.Equal(3, rig.Stock("Food"));

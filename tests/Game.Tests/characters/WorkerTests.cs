@@ -100,6 +100,7 @@ public class WorkerTests
         var quarter = rig.Worker.hungryWorkerPanel.color;
         Assert.Equal(1f, quarter.r);
         Assert.InRange(quarter.g, 0.6f, 0.85f);
+        Assert.Equal(quarter.g, quarter.b);
         rig.World.Seconds(0.25f);
         var halfRed = rig.Worker.hungryWorkerPanel.color;
         Assert.True(halfRed.g < 1f && halfRed.g > 0f);
@@ -268,6 +269,29 @@ public class WorkerTests
         var reached = panel.localScale;
         rig.World.Seconds(1.5f);
         Assert.Equal(reached, panel.localScale);
+    }
+
+    // Only the player's own collider leaving an area counts as the player leaving it.
+    [Theory]
+    [InlineData("worker")]
+    [InlineData("plot")]
+    [InlineData("collector")]
+    public void Another_body_passing_through_an_area_does_not_take_the_player_out_of_it(string which)
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        InteractableArea area = which switch
+        {
+            "worker" => rig.Worker,
+            "plot" => rig.Plot,
+            _ => rig.Machine.materialCollector,
+        };
+        var at = area.transform.position;
+        if (which == "worker") rig.ToWorker(); else rig.Teleport(at);
+        Assert.True(area.OnCollisionWithPlayer);
+
+        rig.StrangerPasses(at);
+        Assert.True(area.OnCollisionWithPlayer);
     }
 
     private static void AssertBar(Worker worker, float level)

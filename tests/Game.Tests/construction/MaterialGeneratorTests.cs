@@ -257,6 +257,8 @@ public class MaterialGeneratorTests
 
         rig.IntoCollector();
         Assert.Equal(1, rig.Stock("WoodenPlank"));
+        // The first unit ever credited is no longer new.
+        Assert.False(MaterialManager.instance!.inventory["WoodenPlank"].firstTime);
         var credited = new List<(float time, int stock)>();
         float start = Time.time;
         while (Time.time - start < 1.2f)
