@@ -62,6 +62,20 @@ public sealed class MachineRig : IDisposable
         World.Frames(2);
     }
 
+    /// <summary>Moves a body that is not the player's through the area at <paramref name="position"/>: in, then out again.</summary>
+    public void StrangerPasses(Vector3 position)
+    {
+        var stranger = new GameObject("Stranger");
+        stranger.AddComponent<BoxCollider>().size = new Vector3(0.5f, 1f, 0.5f);
+        stranger.AddComponent<Rigidbody>().isKinematic = true;
+        stranger.transform.position = position + new Vector3(0f, 0.5f, 0f);
+        Physics.SyncTransforms();
+        World.Frames(3);
+        stranger.transform.position = Away + new Vector3(0f, 0.5f, 6f);
+        Physics.SyncTransforms();
+        World.Frames(3);
+    }
+
     public void IntoCollector() => Teleport(Machine.materialCollector.transform.position);
 
     public void ToWorker() => Teleport(Worker.transform.position + new Vector3(0.3f, 0f, -0.4f));

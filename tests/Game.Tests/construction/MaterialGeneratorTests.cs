@@ -72,11 +72,13 @@ public class MaterialGeneratorTests
         Assert.Equal(0, rig.ActiveItems);
         Assert.False(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
 
-        // Standing in the zone, each item laid down is handed over at once, and never again.
+        // Standing in the zone, each item laid down is handed over at once, and never again; the emptied stack
+        // starts again at its first place each time.
         rig.World.Seconds(10f);
         Assert.InRange(rig.Stock("WoodenPlank"), 33, 37);
         Assert.InRange(rig.ActiveItems, 0, 1);
         Assert.Equal(rig.ActiveItems, rig.Machine.currentStack);
+        Assert.InRange(rig.Machine.offsetX, -MaterialGenerator.StepX - 1e-4f, 0f);
     }
 
     [Fact]
@@ -132,6 +134,7 @@ public class MaterialGeneratorTests
         Assert.Equal(1f, rig.Machine.SpeedLevel, 4);
         Assert.Equal(32, rig.Machine.StackLimitLevel);
         Assert.Equal(34, rig.Machine.poolResource.Count);
+        Assert.All(rig.Machine.poolResource, go => Assert.Same(rig.World.Content.Material("WoodenPlank").mesh, go.GetComponent<Resource>()!.resourecMesh));
         Assert.Equal(20, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
         Assert.Equal(1f, SaveManager.LoadFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix), 4);
         Assert.Equal(32, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix));
@@ -139,6 +142,7 @@ public class MaterialGeneratorTests
         Assert.False(site.completed);
         Assert.Equal(20, site.steps[0].needs[0].amount);
         Assert.Equal(20, SaveManager.LoadInt(site.NeedKey(0, 0)));
+        Assert.True(SaveManager.HasKey(site.uid + MaterialTaker.StepSuffix));
         Assert.Equal(1, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
         Assert.Equal(0, rig.Stock("Coin"));
     }
@@ -212,14 +216,21 @@ public class MaterialGeneratorTests
         rig.Worker.foodLevel = 10f;
         rig.ProduceUntil(3);
         rig.World.Seconds(1f);
+        var stacked = rig.Machine.poolResource.ToList();
         rig.Dome.currenExpansion = 1;
         rig.Dome.UpgradeBuildings();
         rig.World.Seconds(1.1f);
 
         Assert.True(rig.Machine.upgraded && rig.Plot.upgraded);
         Assert.Equal(0, rig.Machine.currentStack);
+        Assert.All(stacked, go => Assert.True(go.IsDestroyed));
         Assert.Equal(32, rig.Machine.poolResource.Count(go => !go.IsDestroyed));
+        Assert.All(rig.Machine.poolResource, go => Assert.Same(rig.World.Content.Material("Gear").mesh, go.GetComponent<Resource>()!.resourecMesh));
+        Assert.Equal(0, rig.ActiveItems);
         Assert.False(rig.Machine.model.activeSelf);
+        Assert.False(rig.Machine.axe!.activeSelf);
+        Assert.True(rig.Machine.modelUpgrade.activeSelf);
+        Assert.False(rig.Machine.workerGO.activeSelf);
         Assert.True(rig.Machine.workerImproved.activeSelf);
         rig.ProduceUntil(1);
         rig.World.Seconds(1f);
@@ -227,5 +238,226 @@ public class MaterialGeneratorTests
         rig.World.Seconds(1f);
         Assert.True(rig.Stock("Gear") >= 1);
         Assert.Equal(0, rig.Stock("WoodenPlank"));
+    }
+
+    // The first item goes at once, then one every 1 / stack seconds: a stack of any size takes about a second.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(6)]
+    public void A_collection_hands_the_stack_over_one_item_every_one_over_stack_seconds(int stack)
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(stack);
+        // Production stops here, so nothing new joins the stack while it is handed over.
+        rig.Worker.foodLevel = 0f;
+        rig.Machine.Halt();
+        rig.World.Seconds(1f);
+        Assert.Equal(stack, rig.ActiveItems);
+
+        rig.IntoCollector();
+        Assert.Equal(1, rig.Stock("WoodenPlank"));
+        // The first unit ever credited is no longer new.
+        Assert.False(MaterialManager.instance!.inventory["WoodenPlank"].firstTime);
+        var credited = new List<(float time, int stock)>();
+        float start = Time.time;
+        while (Time.time - start < 1.2f)
+        {
+            rig.World.Frames(1);
+            credited.Add((Time.time - start, rig.Stock("WoodenPlank")));
+        }
+
+        int half = credited.First(c => c.time >= 0.5f).stock;
+        Assert.InRange(half, stack / 2 - 1, stack / 2 + 2);
+        Assert.True(credited.First(c => c.time >= 0.9f - 1f / stack).stock < stack);
+        Assert.Equal(stack, credited[^1].stock);
+        Assert.Equal(0, rig.Machine.currentStack);
+    }
+
+    // A starving worker (food at 0 or less) keeps the machine stopped, whether the stack it collects is full or not.
+    [Theory]
+    [InlineData(30, 0f)]
+    [InlineData(30, -0.02f)]
+    [InlineData(5, -0.02f)]
+    public void A_collection_does_not_restart_a_machine_whose_worker_has_no_food(int stack, float food)
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(stack);
+        rig.Worker.foodLevel = 0.01f;
+        rig.World.Seconds(1.5f);
+        Assert.True(rig.Worker.inAlert);
+        Assert.False(rig.Machine.working);
+        rig.Worker.foodLevel = food;
+
+        rig.IntoCollector();
+        rig.World.Seconds(1.2f);
+        Assert.Equal(stack, rig.Stock("WoodenPlank"));
+        Assert.False(rig.Machine.working);
+        Assert.True(rig.Machine.anim.GetBool(MaterialGenerator.IdleBool));
+        Assert.True(rig.Machine.animMachine.GetBool(MaterialGenerator.StopBool));
+        rig.World.Seconds(5f);
+        Assert.Equal(stack, rig.Stock("WoodenPlank"));
+        Assert.Equal(0, rig.Machine.currentStack);
+    }
+
+    [Fact]
+    public void A_re_armed_site_is_ready_with_its_marker_raised_and_a_second_payment_levels_the_machine_up_again()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        var site = rig.Machine.materialTaker;
+        float end = Time.time + 4f;
+        while (!site.completed && Time.time < end) rig.World.Frames(1);
+        // Away from the site, nothing but the re-arming shows its new price.
+        rig.Teleport(MachineRig.Away);
+        rig.World.Seconds(2.5f);
+        Assert.True(site.ready);
+        Assert.True(site.interactionArea.gameObject.activeSelf);
+        Assert.Equal(0.001f, site.interactionArea.transform.localPosition.y, 4);
+        Assert.True(site.mtInfo.gameObject.activeSelf);
+        Assert.True(site.mtInfo.needInfos[0].gameObject.activeSelf);
+        Assert.Equal("20", site.mtInfo.needInfos[0].infoText.text);
+
+        rig.Give("Coin", 25);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+
+        Assert.Equal(1.2f, rig.Machine.SpeedLevel, 4);
+        Assert.Equal(34, rig.Machine.StackLimitLevel);
+        Assert.Equal(36, rig.Machine.poolResource.Count);
+        Assert.Equal(30, rig.Machine.CoinRequirement);
+        Assert.Equal(30, site.steps[0].needs[0].amount);
+        Assert.Equal(5, rig.Stock("Coin"));
+        Assert.Equal(2, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
+    }
+
+    // Each level-up adds 0.2, 2 and 10; levels are kept up to the 85th, and a save beyond it is brought back to it.
+    [Theory]
+    [InlineData(1.2f, 34, 30, 1.2f, 34, 30)]
+    [InlineData(17.8f, 200, 860, 17.8f, 200, 860)]
+    [InlineData(50f, 5000, 9000, 17.8f, 200, 860)]
+    [InlineData(0.1f, 3, 1, 0.8f, 30, 10)]
+    public void A_restart_keeps_a_raised_speed_limit_and_price_within_the_levels_there_can_be(
+        float speed, int limit, int price, float keptSpeed, int keptLimit, int keptPrice)
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        SaveManager.SaveFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix, speed);
+        SaveManager.SaveInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix, limit);
+        SaveManager.SaveInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix, price);
+
+        rig.Restart();
+        rig.World.Seconds(0.3f);
+
+        Assert.Equal(keptSpeed, rig.Machine.SpeedLevel, 4);
+        Assert.Equal(keptSpeed, rig.Machine.anim.speed, 4);
+        Assert.Equal(keptLimit, rig.Machine.StackLimitLevel);
+        Assert.Equal(keptLimit + 2, rig.Machine.poolResource.Count);
+        Assert.Equal(keptPrice, rig.Machine.CoinRequirement);
+        Assert.Equal(keptPrice, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
+    }
+
+    [Fact]
+    public void A_restart_after_a_level_up_keeps_the_raised_price_and_the_site_asks_for_it()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        rig.Give("Coin", 10);
+        rig.Teleport(MachineRig.LevelUpAt);
+        rig.World.Seconds(4.5f);
+        rig.Teleport(MachineRig.Away);
+
+        rig.Restart();
+        rig.World.Seconds(0.3f);
+
+        Assert.Equal(20, rig.Machine.CoinRequirement);
+        Assert.Equal(20, rig.Machine.materialTaker.steps[0].needs[0].amount);
+        Assert.False(rig.Machine.materialTaker.completed);
+        Assert.Equal(32, rig.Machine.StackLimitLevel);
+    }
+
+    [Fact]
+    public void A_machine_upgraded_during_its_start_delay_fills_its_pool_with_improved_items_and_credits_the_improved_material()
+    {
+        using var rig = new MachineRig();
+        rig.Dome.currenExpansion = 1;
+        rig.Dome.UpgradeBuildings();
+        rig.World.Seconds(0.3f);
+
+        var gear = rig.World.Content.Material("Gear");
+        var pool = rig.Machine.poolResource.Where(go => !go.IsDestroyed).ToList();
+        Assert.Equal(32, pool.Count);
+        Assert.All(pool, go => Assert.Same(gear.mesh, go.GetComponent<Resource>()!.resourecMesh));
+        Assert.Same(gear, rig.Machine.currentGameMaterial);
+        rig.Machine.UpgradeLevel();
+        Assert.Equal(34, rig.Machine.poolResource.Count);
+        Assert.All(rig.Machine.poolResource, go => Assert.Same(gear.mesh, go.GetComponent<Resource>()!.resourecMesh));
+
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(1);
+        rig.World.Seconds(1f);
+        rig.IntoCollector();
+        rig.World.Seconds(0.5f);
+        Assert.True(rig.Stock("Gear") >= 1);
+        Assert.Equal(0, rig.Stock("WoodenPlank"));
+    }
+
+    [Fact]
+    public void A_disabled_machine_keeps_its_keys_when_the_level_is_left_and_clears_them_once_enabled_again()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        var keys = new[] { MaterialGenerator.SpeedSuffix, MaterialGenerator.StackLimitSuffix, MaterialGenerator.CoinSuffix }
+            .Select(suffix => MachineRig.MachineUid + suffix).ToArray();
+
+        rig.Machine.enabled = false;
+        LevelManager.onLevelComplete?.Invoke();
+        Assert.All(keys, key => Assert.True(SaveManager.HasKey(key)));
+
+        rig.Machine.enabled = true;
+        LevelManager.onLevelComplete?.Invoke();
+        Assert.All(keys, key => Assert.False(SaveManager.HasKey(key)));
+    }
+
+    // Base form: along the row from the deliver area (−0.2, then −0.4 on x); upgraded form: one place, (−0.4, −0.4, 0) off it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Produced_items_are_laid_at_the_next_stack_place_or_at_the_upgraded_forms_one_place(bool upgraded)
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        if (upgraded) rig.Machine.UpgradeGenerator();
+        rig.Worker.foodLevel = 10f;
+        rig.ProduceUntil(2);
+        rig.World.Seconds(1f);
+
+        var origin = rig.Machine.deliverArea.position;
+        var laid = rig.Machine.poolResource.Where(go => !go.IsDestroyed && go.activeSelf).Select(go => go.transform.position).ToArray();
+        var expected = upgraded
+            ? new[] { origin + new Vector3(-0.4f, -0.4f, 0f), origin + new Vector3(-0.4f, -0.4f, 0f) }
+            : new[] { origin + new Vector3(-0.2f, 0f, 0f), origin + new Vector3(-0.4f, 0f, 0f) };
+        Assert.Equal(2, laid.Length);
+        for (int i = 0; i < 2; i++) Assert.True(Vector3.Distance(expected[i], laid[i]) < 1e-3f, $"item {i} lies at {laid[i]}, not {expected[i]}");
+    }
+
+    [Fact]
+    public void An_item_on_its_way_to_the_stack_when_the_machine_is_upgraded_is_dropped_and_never_credited()
+    {
+        using var rig = new MachineRig();
+        rig.Worker.foodLevel = 10f;
+        rig.World.Seconds(0.3f);
+        rig.IntoCollector();
+        rig.ProduceUntil(1);
+        Assert.Equal(1, rig.ActiveItems);
+
+        rig.Machine.UpgradeGenerator();
+        rig.World.Seconds(1f);
+
+        Assert.Equal(0, rig.Machine.currentStack);
+        Assert.Equal(0, rig.Stock("WoodenPlank") + rig.Stock("Gear"));
     }
 }

@@ -266,4 +266,62 @@ public class OnBoardingManagerTests
         world.Seconds(3.5f);
         Assert.Equal(saved > 2, worker.foodLevel < 1f);
     }
+
+    // The coin counter is saved at every change and moves the tutorial on only from state 5, at ten coins.
+    [Theory]
+    [InlineData(5, 9, 5)]
+    [InlineData(5, 10, 6)]
+    [InlineData(4, 10, 4)]
+    [InlineData(7, 12, 7)]
+    public void The_coin_counter_moves_the_tutorial_from_five_to_six_at_ten(int state, int coins, int after)
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, state);
+        var shownBefore = TutorialRig.Shown(tutorial);
+
+        tutorial._coinToCollect = coins;
+
+        Assert.Equal(coins, SaveManager.LoadInt(OnBoardingManager.CoinKey, ""));
+        Assert.Equal(after, tutorial.onBoardingState);
+        Assert.Equal(after, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
+        if (after == 6)
+        {
+            Assert.Empty(TutorialRig.Shown(tutorial));
+            Assert.False(TutorialRig.ArrowShown(tutorial));
+        }
+        else Assert.Equal(shownBefore, TutorialRig.Shown(tutorial));
+    }
+
+    [Fact]
+    public void The_saved_coin_counter_is_not_read_back_after_a_restart()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 5);
+        tutorial._coinToCollect = 7;
+
+        world.Restart();
+        tutorial = TutorialRig.Start(world);
+
+        Assert.Equal(0, tutorial.coinToCollect);
+        Assert.Equal(7, SaveManager.LoadInt(OnBoardingManager.CoinKey, ""));
+        Assert.Equal([6], TutorialRig.Shown(tutorial));
+    }
+
+    [Fact]
+    public void A_tutorial_finished_before_a_restart_does_not_report_its_end_again()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 7);
+        tutorial._onBoardingState = 8;
+        tutorial.SetArrow();
+        Assert.Single(Analytics.Events, e => e.name == OnBoardingManager.FinishEventName);
+
+        world.Restart();
+        tutorial = TutorialRig.Start(world);
+        world.Seconds(1f);
+
+        Assert.Equal(8, tutorial.onBoardingState);
+        Assert.DoesNotContain(Analytics.Events, e => e.name == OnBoardingManager.FinishEventName);
+        Assert.False(TutorialRig.ArrowShown(tutorial));
+    }
 }
