@@ -13,9 +13,10 @@ public sealed class SoakCollection
 }
 
 /// <summary>
-/// The bot plays the island from a fresh save for ten simulated minutes (set BUBBLEISLE_SOAK_MINUTES for the
-/// long form, e.g. 120): nothing throws, nothing logs an error beyond the ones the game logs by design, the
-/// memory stays flat after the warm-up, and the save brings back the progress it made.
+/// The bot plays a new game from a fresh save for ten simulated minutes (set BUBBLEISLE_SOAK_MINUTES for the
+/// long form, e.g. 120): nothing throws, nothing logs an error beyond the ones the game logs by design, every
+/// island it leaves was built to the dome's last stage, the memory stays flat after the warm-up, and the save
+/// brings back the progress it made. Islands are told apart by their template, not by the level counter.
 /// </summary>
 [Collection(SoakCollection.Name)]
 public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
@@ -44,20 +45,22 @@ public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
         Boot(() => SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(int.MaxValue, 0)));
         var clock = Stopwatch.StartNew();
 
-        _world.Frames(WarmUpMinutes * FramesPerMinute);
+        var islands = new IslandsSeen();
+        islands.Play(_world, WarmUpMinutes * FramesPerMinute);
         var warm = Memory();
-        int islandsBefore = IslandsSeen();
-        _world.Frames((minutes - WarmUpMinutes) * FramesPerMinute);
+        int islandsBefore = islands.Templates;
+        islands.Play(_world, (minutes - WarmUpMinutes) * FramesPerMinute);
         var end = Memory();
-        long firstVisits = (IslandsSeen() - islandsBefore) * FirstVisitAllowed;
+        long firstVisits = (islands.Templates - islandsBefore) * FirstVisitAllowed;
         var bot = Object.FindObjectOfType<IslandAutopilot>()!;
         var progress = Progress();
 
         output.WriteLine($"{minutes * FramesPerMinute} frames in {clock.Elapsed.TotalSeconds:0.0} s; managed {warm.managed >> 10} KB after the warm-up, {end.managed >> 10} KB at the end; " +
-            $"resident {warm.resident >> 20} MB, then {end.resident >> 20} MB; dome stage {progress.stage}, stalls {bot.stalls}");
+            $"resident {warm.resident >> 20} MB, then {end.resident >> 20} MB; dome stage {progress.stage}, stalls {bot.stalls}; {islands}");
 
         Assert.DoesNotContain(_world.Log.Entries, e => e.type == LogType.Exception || (e.type == LogType.Error && !s_expectedErrors.Contains(e.message)));
-        Assert.True(progress.stage >= 2, $"the bot stopped at dome stage {progress.stage}");
+        Assert.True(islands.Left >= 1, $"the bot never left the first island: {islands}");
+        Assert.All(islands.LeftAt, left => Assert.True(left.stage == left.last, $"{left.template} was left at stage {left.stage} of {left.last}"));
         Assert.InRange(end.managed - warm.managed, long.MinValue, ManagedGrowthAllowed + firstVisits);
         Assert.InRange(end.resident - warm.resident, long.MinValue, ResidentGrowthAllowed + firstVisits);
 
@@ -67,7 +70,42 @@ public sealed class AutopilotSoakTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(progress, Progress());
     }
 
-    private static int IslandsSeen() => Math.Min(LevelManager.instance!.lvlActualText + 1, IslandScene.LevelFiles.Length);
+    // Which templates the bot played, and the dome's stage on each island when it was left.
+    private sealed class IslandsSeen
+    {
+        private readonly HashSet<int> _templates = new();
+        public readonly List<(string template, int stage, int last)> LeftAt = new();
+        private int _live = -1, _stage, _last;
+
+        public int Templates => _templates.Count;
+        public int Left => LeftAt.Count;
+
+        public void Play(GameWorld world, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                world.Frames(1);
+                Watch();
+            }
+        }
+
+        private void Watch()
+        {
+            if (LevelManager.instance is not { } levels || BubbleNexus.instance is not { IsDestroyed: false } dome) return;
+            if (levels.lvlActual != _live)
+            {
+                if (_live >= 0) LeftAt.Add((IslandScene.LevelFiles[_live], _stage, _last));
+                _live = levels.lvlActual;
+                _templates.Add(_live);
+                _stage = 0;
+            }
+            _stage = Math.Max(_stage, dome.currenExpansion);
+            _last = dome.levelExpansions.Count - 1;
+        }
+
+        public override string ToString() =>
+            $"templates {string.Join(", ", _templates.Select(t => IslandScene.LevelFiles[t]))}; left {string.Join(", ", LeftAt.Select(l => $"{l.template} at stage {l.stage}/{l.last}"))}";
+    }
 
     private static int SoakMinutes() =>
         int.TryParse(Environment.GetEnvironmentVariable(MinutesVariable), out int minutes) && minutes > WarmUpMinutes ? minutes : 10;
