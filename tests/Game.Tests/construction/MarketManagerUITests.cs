@@ -38,6 +38,7 @@ public sealed class MarketManagerUITests : IDisposable
         Assert.Same(enabled ? panel.enableItem : panel.disableItem, offer.request.sprite);
         Assert.Same(enabled ? panel.enableItem : panel.disableItem, offer.reward.sprite);
         Assert.Same(enabled ? panel.fontEnable : panel.fontDisable, offer.text.font);
+        Assert.Equal(enabled ? panel.fontColorEnable : panel.fontColorDisable, offer.text.color);
     }
 
     [Fact]
@@ -127,7 +128,9 @@ public sealed class MarketManagerUITests : IDisposable
         foreach (var key in keys) _rig.Press(key);
 
         Assert.Equal(chosen, panel.selected);
+        // The frame sits behind the chosen row's tiles and button.
         Assert.Same(panel.exchanges[chosen].buttonSell.transform.parent, panel.selectionFrame!.parent);
+        Assert.Equal(0, panel.selectionFrame.GetSiblingIndex());
     }
 
     [Theory]

@@ -55,6 +55,7 @@ public sealed class MarketTests : IDisposable
         DeliverUntilPaid(1);
         var site = _rig.Stall;
         Assert.True(site.completed);
+        Assert.Contains(ParticleFeelManager.instance!.jumpParticles, u => u.playing && u.meshFilter.sharedMesh == Stall.resourecMesh);
         Assert.False(site.interactionArea.gameObject.activeSelf);
 
         _rig.World.Seconds(Market.RestoreDelay + 0.02f);

@@ -53,6 +53,7 @@ public sealed class DroppedItemTests : IDisposable
         Touch(item);
         Assert.Equal(1, Held(Bone));
         Assert.False(item.gameObjectPast.activeSelf);
+        Assert.False(item.OnCollisionWithPlayer);
         var flight = Assert.Single(ParticleFeelManager.instance!.jumpParticles, u => u.playing);
         Assert.Same(Bone.mesh, flight.meshFilter.sharedMesh);
 
