@@ -59,6 +59,7 @@ public sealed class MarketManagerUITests : IDisposable
         Assert.Equal(3, _rig.Stock("Coin"));
         Assert.Equal(2, SaleEvents("SellItem 0"));
         Assert.Equal(1, SaleEvents("SellItem 2"));
+        Assert.DoesNotContain(MaterialManager.instance!.farmTexts, t => t.animating);
     }
 
     [Fact]

@@ -161,4 +161,19 @@ public sealed class CollectableItemTests : IDisposable
         _world.Seconds(1f);
         Assert.Equal(0, StagesShown);
     }
+
+    [Fact]
+    public void The_drop_pops_up_flies_to_the_player_and_goes_back_hidden_to_its_rest()
+    {
+        var drop = _bush.dropObj!.transform;
+        _bush.AnimDropResource();
+        _world.Seconds(0.12f);
+        Assert.Equal(Vector3.one, drop.localScale);
+        var player = _player.transform.position;
+        Assert.True(Vector3.Distance(drop.position, player) < Vector3.Distance(_bush.dropInitPos!.position, player) / 2f, $"at {drop.position}");
+        _world.Seconds(0.13f + Frame);
+
+        Assert.Equal(Vector3.zero, drop.localScale);
+        Assert.Equal(_bush.dropInitPos.position, drop.position);
+    }
 }

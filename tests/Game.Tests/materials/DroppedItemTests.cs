@@ -54,6 +54,8 @@ public sealed class DroppedItemTests : IDisposable
         Assert.Equal(1, Held(Bone));
         Assert.False(item.gameObjectPast.activeSelf);
         Assert.False(item.OnCollisionWithPlayer);
+        // The flight shows the gain; no floating text goes up for it.
+        Assert.DoesNotContain(MaterialManager.instance!.farmTexts, t => t.animating);
         var flight = Assert.Single(ParticleFeelManager.instance!.jumpParticles, u => u.playing);
         Assert.Same(Bone.mesh, flight.meshFilter.sharedMesh);
 
