@@ -10,12 +10,12 @@ public partial class MarketManagerUI
     public Action<MarketManagerUI, LevelMarketLayout>? layOutOffers;
 
     /// <summary>The market whose offers the panel shows; none until a market hands them over.</summary>
-    public LevelMarketLayout? market { get; private set; }
+    public LevelMarketLayout? ShownMarket { get; private set; }
 
     public void ShowOffers(LevelMarketLayout shown)
     {
-        if (ReferenceEquals(shown, market)) return;
-        market = shown;
+        if (ReferenceEquals(shown, ShownMarket)) return;
+        ShownMarket = shown;
         coinGameMaterial = shown.coin;
         ClearOffers();
         layOutOffers?.Invoke(this, shown);

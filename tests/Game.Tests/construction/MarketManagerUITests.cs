@@ -38,6 +38,7 @@ public sealed class MarketManagerUITests : IDisposable
         Assert.Same(enabled ? panel.enableItem : panel.disableItem, offer.request.sprite);
         Assert.Same(enabled ? panel.enableItem : panel.disableItem, offer.reward.sprite);
         Assert.Same(enabled ? panel.fontEnable : panel.fontDisable, offer.text.font);
+        Assert.Equal(enabled ? panel.fontColorEnable : panel.fontColorDisable, offer.text.color);
     }
 
     [Fact]
@@ -58,6 +59,7 @@ public sealed class MarketManagerUITests : IDisposable
         Assert.Equal(3, _rig.Stock("Coin"));
         Assert.Equal(2, SaleEvents("SellItem 0"));
         Assert.Equal(1, SaleEvents("SellItem 2"));
+        Assert.DoesNotContain(MaterialManager.instance!.farmTexts, t => t.animating);
     }
 
     [Fact]
@@ -127,7 +129,9 @@ public sealed class MarketManagerUITests : IDisposable
         foreach (var key in keys) _rig.Press(key);
 
         Assert.Equal(chosen, panel.selected);
+        // The frame sits behind the chosen row's tiles and button.
         Assert.Same(panel.exchanges[chosen].buttonSell.transform.parent, panel.selectionFrame!.parent);
+        Assert.Equal(0, panel.selectionFrame.GetSiblingIndex());
     }
 
     [Theory]

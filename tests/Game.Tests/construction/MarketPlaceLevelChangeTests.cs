@@ -75,13 +75,15 @@ public sealed class MarketPlaceLevelChangeTests : IDisposable
     [Fact]
     public void On_the_next_island_its_market_sells_its_own_offers()
     {
-        NextIsland();
         MaterialManager.instance!.Modify(_world.Content.Material("Bone"), 4, false, null, true);
-        _parts.ui.OpenMarketPanel(false);
-        _world.Frames(1);
-
+        NextIsland();
+        // The new offers show what the stock covers as soon as they are laid out.
         var panel = Panel(false);
         Assert.True(panel.exchanges[0].buttonSell.enabled);
+        Assert.False(panel.exchanges[1].buttonSell.enabled);
+
+        _parts.ui.OpenMarketPanel(false);
+        _world.Frames(1);
         panel.SellItems(0);
         Assert.Equal(0, MaterialManager.instance.inventory["Bone"].amount);
         Assert.Equal(1, MaterialManager.instance.inventory["Coin"].amount);

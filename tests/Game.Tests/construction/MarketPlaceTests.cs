@@ -63,6 +63,18 @@ public sealed class MarketPlaceTests : IDisposable
     }
 
     [Fact]
+    public void Something_else_leaving_the_rug_does_not_cut_the_player_s_visit_short()
+    {
+        var stranger = GameScene.Stranger(_rig.StandPoint + new Vector3(0.9f, 0f, 0f));
+        _rig.Teleport(_rig.StandPoint);
+        _rig.World.Seconds(0.4f);
+        stranger.GetComponent<Rigidbody>()!.position = MarketRig.Start + new Vector3(5f, 0f, 0f);
+        _rig.World.Seconds(0.8f);
+
+        Assert.True(_rig.Ui.MarketPanelOpen);
+    }
+
+    [Fact]
     public void The_dome_s_second_stage_upgrades_the_market_its_panel_and_its_stall()
     {
         SaveManager.SaveInt(MarketRig.DomeUid, 2, "");
@@ -73,6 +85,7 @@ public sealed class MarketPlaceTests : IDisposable
         var place = _rig.Place;
         Assert.True(place.upgraded);
         Assert.False(place.buildPast!.activeSelf);
+        Assert.False(place.characterPast!.activeSelf);
         Assert.True(place.buildFuture!.activeSelf);
         Assert.True(place.characterFuture!.activeSelf);
         Assert.True(_rig.Stall.gameObject.activeSelf);

@@ -55,6 +55,9 @@ public sealed class MarketTests : IDisposable
         DeliverUntilPaid(1);
         var site = _rig.Stall;
         Assert.True(site.completed);
+        // The coin flies to the player; no floating text goes up for it.
+        Assert.Contains(ParticleFeelManager.instance!.jumpParticles, u => u.playing && u.meshFilter.sharedMesh == Stall.resourecMesh);
+        Assert.DoesNotContain(MaterialManager.instance!.farmTexts, t => t.animating);
         Assert.False(site.interactionArea.gameObject.activeSelf);
 
         _rig.World.Seconds(Market.RestoreDelay + 0.02f);

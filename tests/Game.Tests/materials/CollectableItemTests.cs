@@ -135,4 +135,45 @@ public sealed class CollectableItemTests : IDisposable
         Assert.False(_bush.OnCollisionWithPlayer);
         Assert.Equal(0, _world.Log.Count(LogType.Log, "$$$ Print 1"));
     }
+
+    [Fact]
+    public void Each_unit_squashes_the_bush_and_springs_it_back()
+    {
+        Enter();
+        _world.Seconds(0.2f + 0.2f - Frame);
+        var squashed = _bush.scalableObj.transform.localScale;
+        Assert.Equal(CollectableItem.SquashScale.x, squashed.x, 2);
+        Assert.Equal(CollectableItem.SquashScale.y, squashed.y, 2);
+        _world.Seconds(0.15f);
+        Assert.Equal(Vector3.one, _bush.scalableObj.transform.localScale);
+    }
+
+    [Fact]
+    public void Changing_states_hides_the_first_stage_at_once_and_each_further_one_a_second_after_the_last()
+    {
+        _bush.StartCoroutine(_bush.ChangesStates());
+        Assert.False(_bush.states[0].activeSelf);
+        Assert.Equal(2, StagesShown);
+        _world.Seconds(1f - Frame);
+        Assert.Equal(2, StagesShown);
+        _world.Seconds(2f * Frame);
+        Assert.Equal([false, false, true], _bush.states.Select(s => s.activeSelf));
+        _world.Seconds(1f);
+        Assert.Equal(0, StagesShown);
+    }
+
+    [Fact]
+    public void The_drop_pops_up_flies_to_the_player_and_goes_back_hidden_to_its_rest()
+    {
+        var drop = _bush.dropObj!.transform;
+        _bush.AnimDropResource();
+        _world.Seconds(0.12f);
+        Assert.Equal(Vector3.one, drop.localScale);
+        var player = _player.transform.position;
+        Assert.True(Vector3.Distance(drop.position, player) < Vector3.Distance(_bush.dropInitPos!.position, player) / 2f, $"at {drop.position}");
+        _world.Seconds(0.13f + Frame);
+
+        Assert.Equal(Vector3.zero, drop.localScale);
+        Assert.Equal(_bush.dropInitPos.position, drop.position);
+    }
 }

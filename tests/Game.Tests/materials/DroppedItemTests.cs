@@ -53,6 +53,9 @@ public sealed class DroppedItemTests : IDisposable
         Touch(item);
         Assert.Equal(1, Held(Bone));
         Assert.False(item.gameObjectPast.activeSelf);
+        Assert.False(item.OnCollisionWithPlayer);
+        // The flight shows the gain; no floating text goes up for it.
+        Assert.DoesNotContain(MaterialManager.instance!.farmTexts, t => t.animating);
         var flight = Assert.Single(ParticleFeelManager.instance!.jumpParticles, u => u.playing);
         Assert.Same(Bone.mesh, flight.meshFilter.sharedMesh);
 
@@ -152,5 +155,28 @@ public sealed class DroppedItemTests : IDisposable
         Assert.InRange(back[1] - back[0], 3f - GameWorld.Frame, 4f + 2f * GameWorld.Frame);
         Assert.InRange(back[2] - back[1], 3f - GameWorld.Frame, 4f + 2f * GameWorld.Frame);
         Assert.False(seen.gameObjectToActive.activeSelf);
+    }
+
+    [Fact]
+    public void The_respawn_waits_three_seconds_or_four_each_time_both_coming_up()
+    {
+        Random.InitState(7);
+        var dropper = _world.Build(() => new GameObject("Pickups").AddComponent<DropperItemManager>());
+        for (int i = 0; i < 12; i++) dropper.droppedItems.Add(Pickup(new Vector3(i * 2f, 0f, -30f)));
+        _world.Frames(1);
+        foreach (var item in dropper.droppedItems) item.gameObjectToActive.SetActive(false);
+
+        var gaps = new List<int>();
+        float last = Time.time;
+        while (gaps.Count < 10)
+        {
+            int before = dropper.droppedItems.Count(i => i.gameObjectToActive.activeSelf);
+            _world.Frames(1);
+            if (dropper.droppedItems.Count(i => i.gameObjectToActive.activeSelf) == before) continue;
+            gaps.Add((int)MathF.Round(Time.time - last));
+            last = Time.time;
+        }
+
+        Assert.Equal([3, 4], gaps.Distinct().Order());
     }
 }
