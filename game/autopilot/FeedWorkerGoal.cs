@@ -1,10 +1,11 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Keeps the machine's worker fed while the dome still asks for what the machine makes: before it starves, fetches
-/// enough of the food it eats from the plot that grows it, then stands by the worker until it is full again.
+/// Keeps the machine's worker fed (by default while the dome still asks for what the machine makes): before it starves,
+/// fetches enough of the food it eats from the plot that grows it, then stands by the worker until it is full again.
 /// </summary>
-public sealed class FeedWorkerGoal : IAutopilotGoal
+/// <param name="always">Whether to feed the worker even when the dome no longer asks for what its machine makes.</param>
+public sealed class FeedWorkerGoal(bool always = false) : IAutopilotGoal
 {
     public static readonly Vector3 FeedingSpot = new(0.3f, 0f, -0.5f);
     /// <summary>The bot goes to feed once the worker shows it is hungry, some twenty-five seconds before it starves.</summary>
@@ -21,7 +22,7 @@ public sealed class FeedWorkerGoal : IAutopilotGoal
         _worker = _worker is { IsDestroyed: false } ? _worker : Object.FindObjectOfType<Worker>();
         _plot = _plot is { IsDestroyed: false } ? _plot : Object.FindObjectOfType<FoodGenerator>();
         if (_worker is null || _plot is null || _worker.materialGenerator.currentGameMaterial is not { } product) return false;
-        if (!StillAsked(bot, product)) return false;
+        if (!always && !StillAsked(bot, product)) return false;
         if (_worker.foodLevel >= 1f) _feeding = false;
         else if (_worker.foodLevel <= HungryLevel) _feeding = true;
         return _feeding;

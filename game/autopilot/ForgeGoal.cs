@@ -15,7 +15,10 @@ public sealed class ForgeGoal : IAutopilotGoal
 
     public bool Wants(IslandAutopilot bot)
     {
-        if (Site is not { completed: false } site) return false;
+        if (Site is not { } found) return false;
+        // The furnace is walked round like the machine's buildings.
+        if (_forge!.GetComponent<BoxCollider>() is { } furnace && !bot.obstacles.Contains(furnace)) bot.obstacles.Add(furnace);
+        if (found is not { completed: false } site) return false;
         if (_stepOnEntry >= 0)
         {
             if (site.currentStep == _stepOnEntry && site.ready) return true;

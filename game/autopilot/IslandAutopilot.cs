@@ -62,9 +62,10 @@ public partial class IslandAutopilot : Behaviour
         AddGoal(new GatherGoal(where: MayGatherAt));
         AddGoal(new PickupGoal());
         AddGoal(new MarketGoal(bot => MarketGoal.CoinsWanted(bot) + levelUp.CoinsToEarn(bot)));
-        // With nothing the dome asks left to fetch: gather for the forge, pluck berries, and last wait at the machine
-        // for what it still has to make.
+        // With nothing the dome asks left to fetch: gather for the forge, keep the worker fed, pluck berries, and last
+        // wait at the machine for what it still has to make.
         AddGoal(new GatherGoal((bot, material) => forge.Site is { completed: false } site && ForgeGoal.Lacking(bot, site, material) > 0, MayGatherAt));
+        AddGoal(new FeedWorkerGoal(always: true));
         AddGoal(new BerryGoal());
         AddGoal(waitAtMachine);
         AddGoalFirst(new EnemyGoal());

@@ -26,6 +26,12 @@ public partial class IslandAutopilot
     private Vector2 _detour;
     private Vector3 _pushedFrom;
     private float _pushedSince = float.PositiveInfinity;
+    private Vector3 _lostFrom;
+    private float _lostClosest, _lostSince;
+
+    /// <summary>Heading for one place this long without getting a unit nearer, the bot wanders off a little and gives it up for a while.</summary>
+    public const float LostSeconds = 20f;
+    public const float WanderSeconds = 3f;
 
     /// <summary>How many times the bot found itself stuck and went round (tests and the log read it).</summary>
     public int stalls;
@@ -58,8 +64,10 @@ public partial class IslandAutopilot
         if (!walked)
         {
             _watching = false;
+            _lostSince = now;
             return steer;
         }
+        if (Lost(now)) return WanderOff(steer, now);
         float distance = DistanceTo(_aim);
         if (!_watching || Flat(_aim - _watched).magnitude >= SamePlace || distance < _closest - StallProgress)
         {
@@ -72,6 +80,33 @@ public partial class IslandAutopilot
         }
         if (now - _lastProgress < StallSeconds) return steer;
         return GoRound(steer, now);
+    }
+
+    // The watch over the whole way: detours and goals taking turns can keep the watch over the next step busy forever.
+    private bool Lost(float now)
+    {
+        float distance = DistanceTo(_destination);
+        if (Flat(_destination - _lostFrom).magnitude >= SamePlace || distance < _lostClosest - 1f)
+        {
+            _lostFrom = _destination;
+            _lostClosest = distance;
+            _lostSince = now;
+            return false;
+        }
+        return now - _lostSince >= LostSeconds;
+    }
+
+    private Vector2 WanderOff(Vector2 steer, float now)
+    {
+        stalls++;
+        _lostSince = now + WanderSeconds;
+        _givenUp.RemoveAll(g => g.until <= now);
+        _givenUp.Add((_destination, now + GiveUpSeconds));
+        float angle = Random.Range(0f, MathF.Tau);
+        _detour = (_route.WayOut(this, new Vector2(MathF.Cos(angle), MathF.Sin(angle))) ?? -steer).normalized;
+        _detourUntil = now + WanderSeconds;
+        Debug.Log($"Autopilot: lost on the way to ({_destination.x:0.#}, {_destination.z:0.#}) for {LostSeconds:0} s; wandering off.");
+        return _detour;
     }
 
     // A hard push (not the lean while a tool swings) that moves the player nowhere.
