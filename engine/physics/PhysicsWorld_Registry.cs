@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _scratchColliders = new();
 
+    /// <summary>The Jitter2 bodies in the world, static ones included (for checks that nothing is left behind).</summary>
+    internal int BodyCount => _world.RigidBodies.Count;
+
     internal void Register(Collider collider)
     {
         if (collider.Id == 0) collider.Id = ++_nextId;
@@ -107,7 +110,8 @@ public sealed partial class PhysicsWorld
 
     private void AttachStatic(Collider c, ColliderShape shape)
     {
-        var body = _world.CreateRigidBody();
+        var body = c.SpareBody ?? _world.CreateRigidBody();
+        c.SpareBody = null;
         body.MotionType = MotionType.Static;
         body.Tag = c;
         body.Position = c.Pose.Position.ToJitter();
@@ -118,8 +122,9 @@ public sealed partial class PhysicsWorld
         InsertById(_statics, c, static x => x.Id);
     }
 
-    private static void AttachToBody(Collider c, ColliderShape shape, Rigidbody owner)
+    private void AttachToBody(Collider c, ColliderShape shape, Rigidbody owner)
     {
+        DropSpareBody(c);
         var body = owner.Body!;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.SetMassInertia(owner.mass);
@@ -136,7 +141,8 @@ public sealed partial class PhysicsWorld
         if (shape.IsTrigger) _triggers.Remove(c);
         if (c.StaticBody is { } body)
         {
-            _world.Remove(body);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.SpareBody = body;
             _statics.Remove(c);
         }
         else if (c.Owner is { } owner)
@@ -149,6 +155,14 @@ public sealed partial class PhysicsWorld
         c.SpareShape = shape;
         c.Owner = null;
         c.StaticBody = null;
+    }
+
+    /// <summary>Takes the body a static collider kept out of the world, for a collider that will not take it back.</summary>
+    internal void DropSpareBody(Collider c)
+    {
+        if (c.SpareBody is not { } body) return;
+        c.SpareBody = null;
+        _world.Remove(body);
     }
 
     private static void ApplyMaterial(RigidBody body, Collider c)
