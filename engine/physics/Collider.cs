@@ -23,10 +23,6 @@ public abstract class Collider : Component
     // size or scale (a tool's hit box each swing, a tree that regrows) resizes this one instead of making another.
     internal ColliderShape? SpareShape;
 
-    // The body a static collider had, kept in the world without its shape while the collider is out of it, so
-    // that a tree or rock that regrows takes its body back instead of a new one. Removed when the collider goes.
-    internal Jitter2.Dynamics.RigidBody? SpareBody;
-
     public bool enabled
     {
         get => _enabled;
@@ -117,6 +113,4 @@ public abstract class Collider : Component
     internal override void OnEngineEnable() => Runtime.Current.Physics.Register(this);
 
     internal override void OnEngineDisable() => World?.Unregister(this);
-
-    internal override void OnEngineDestroy() => Runtime.Current.Physics.DropSpareBody(this);
 }

@@ -15,9 +15,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _scratchColliders = new();
 
-    /// <summary>The Jitter2 bodies in the world, static ones included (for checks that nothing is left behind).</summary>
-    internal int BodyCount => _world.RigidBodies.Count;
-
     internal void Register(Collider collider)
     {
         if (collider.Id == 0) collider.Id = ++_nextId;
@@ -110,8 +107,7 @@ public sealed partial class PhysicsWorld
 
     private void AttachStatic(Collider c, ColliderShape shape)
     {
-        var body = c.SpareBody ?? _world.CreateRigidBody();
-        c.SpareBody = null;
+        var body = _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Tag = c;
         body.Position = c.Pose.Position.ToJitter();
@@ -122,9 +118,8 @@ public sealed partial class PhysicsWorld
         InsertById(_statics, c, static x => x.Id);
     }
 
-    private void AttachToBody(Collider c, ColliderShape shape, Rigidbody owner)
+    private static void AttachToBody(Collider c, ColliderShape shape, Rigidbody owner)
     {
-        DropSpareBody(c);
         var body = owner.Body!;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.SetMassInertia(owner.mass);
@@ -141,8 +136,7 @@ public sealed partial class PhysicsWorld
         if (shape.IsTrigger) _triggers.Remove(c);
         if (c.StaticBody is { } body)
         {
-            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            c.SpareBody = body;
+            _world.Remove(body);
             _statics.Remove(c);
         }
         else if (c.Owner is { } owner)
@@ -155,14 +149,6 @@ public sealed partial class PhysicsWorld
         c.SpareShape = shape;
         c.Owner = null;
         c.StaticBody = null;
-    }
-
-    /// <summary>Takes the body a static collider kept out of the world, for a collider that will not take it back.</summary>
-    internal void DropSpareBody(Collider c)
-    {
-        if (c.SpareBody is not { } body) return;
-        c.SpareBody = null;
-        _world.Remove(body);
     }
 
     private static void ApplyMaterial(RigidBody body, Collider c)

@@ -107,36 +107,6 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void A_static_collider_taken_out_and_put_back_is_found_where_it_stands_allocates_nothing_and_goes_with_its_object()
-    {
-        var tree = Box("tree", new Vector3(20f, 0f, 0f), Vector3.one);
-        _rt.Steps(1);
-        int bodies = _rt.Physics.BodyCount;
-
-        AllocationCheck.AssertNone(4, _ =>
-        {
-            tree.enabled = false;
-            _rt.Steps(1);
-            tree.enabled = true;
-            _rt.Steps(1);
-        });
-        tree.enabled = false;
-        tree.transform.position = new Vector3(30f, 0f, 0f);
-        tree.size = new Vector3(1f, 1f, 4f);
-        Assert.Empty(Physics.OverlapSphere(new Vector3(30f, 0f, 0f), 0.2f));
-        tree.enabled = true;
-
-        Assert.Equal("tree", Names(Physics.OverlapSphere(new Vector3(30f, 0f, 1.8f), 0.1f)));
-        Assert.Empty(Physics.OverlapSphere(new Vector3(20f, 0f, 0f), 0.2f));
-        Assert.Equal(bodies, _rt.Physics.BodyCount);
-        tree.enabled = false;
-        _rt.Steps(1);
-        Object.Destroy(tree.gameObject);
-        _rt.Steps(1);
-        Assert.Equal(bodies - 1, _rt.Physics.BodyCount);
-    }
-
-    [Fact]
     public void A_static_sphere_growing_frame_by_frame_keeps_its_shape_and_is_found_at_each_new_reach()
     {
         var dome = Sphere("dome", new Vector3(0f, 0f, 40f), 2f, trigger: true);
