@@ -19,5 +19,12 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new BoxShape(ScaledSize(scale).ToJitter());
 
+    internal override bool Resize(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not BoxShape box) return false;
+        box.Size = ScaledSize(scale).ToJitter();
+        return true;
+    }
+
     internal Vector3 ScaledSize(Vector3 scale) => ShapeSizes.Positive(Vector3.Scale(_size, scale));
 }

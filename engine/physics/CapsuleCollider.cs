@@ -51,10 +51,22 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)
     {
+        var (radius, length) = ScaledExtents(scale);
+        return new CapsuleShape(radius, length);
+    }
+
+    internal override bool Resize(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not CapsuleShape capsule) return false;
+        (capsule.Radius, capsule.Length) = ScaledExtents(scale);
+        return true;
+    }
+
+    private (float Radius, float Length) ScaledExtents(Vector3 scale)
+    {
         float axisScale = MathF.Abs(scale[_direction]);
         float radialScale = MathF.Max(MathF.Abs(scale[(_direction + 1) % 3]), MathF.Abs(scale[(_direction + 2) % 3]));
         float radius = ShapeSizes.Positive(_radius * radialScale);
-        float length = MathF.Max(0f, _height * axisScale - 2f * radius);
-        return new CapsuleShape(radius, length);
+        return (radius, MathF.Max(0f, _height * axisScale - 2f * radius));
     }
 }

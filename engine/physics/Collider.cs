@@ -19,6 +19,10 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal ShapePose Pose;
 
+    // The shape this collider last had in the world. Enabling it again or rebuilding it after a change of
+    // size or scale (a tool's hit box each swing, a tree that regrows) resizes this one instead of making another.
+    internal ColliderShape? SpareShape;
+
     public bool enabled
     {
         get => _enabled;
@@ -96,6 +100,9 @@ public abstract class Collider : Component
 
     /// <summary>The Jitter2 primitive for this collider at the given scale, before its centre and rotation.</summary>
     internal abstract Jitter2.Collision.Shapes.RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>Gives a primitive this collider made the size <see cref="CreatePrimitive"/> would; false when it cannot.</summary>
+    internal abstract bool Resize(Jitter2.Collision.Shapes.RigidBodyShape primitive, Vector3 scale);
 
     /// <summary>The primitive's rotation in the collider's space (a capsule's axis).</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;

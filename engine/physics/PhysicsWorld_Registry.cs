@@ -146,6 +146,7 @@ public sealed partial class PhysicsWorld
             owner.Colliders.Remove(c);
         }
         c.Shape = null;
+        c.SpareShape = shape;
         c.Owner = null;
         c.StaticBody = null;
     }

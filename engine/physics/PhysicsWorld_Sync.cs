@@ -105,11 +105,20 @@ public sealed partial class PhysicsWorld
 
     // Jitter2 bodies have no scale, so scales go into the primitive's size and offset. A static collider's
     // body sits on its own transform: its shape is only offset by the scaled centre.
+    // The collider's spare shape, resized and placed, serves when it still fits (same kind, same trigger flag).
     private static ColliderShape BuildShape(Collider c, in ShapePose pose, bool isStatic)
     {
         var rotation = isStatic ? Quaternion.Identity : pose.Rotation;
         var size = Vector3.Scale(pose.FrameScale, pose.Scale);
-        return new ColliderShape(c, c.CreatePrimitive(size), ShapeTranslation(c, pose, isStatic).ToJitter(), (rotation * c.PrimitiveRotation).ToJitterMatrix());
+        var translation = ShapeTranslation(c, pose, isStatic).ToJitter();
+        var transformation = (rotation * c.PrimitiveRotation).ToJitterMatrix();
+        var spare = c.SpareShape;
+        c.SpareShape = null;
+        if (spare is null || spare.IsTrigger != c.isTrigger || !c.Resize(spare.OriginalShape, size))
+            return new ColliderShape(c, c.CreatePrimitive(size), translation, transformation);
+        spare.Translation = translation;
+        spare.Transformation = transformation;
+        return spare;
     }
 
     private static Vector3 ShapeTranslation(Collider c, in ShapePose pose, bool isStatic)

@@ -45,6 +45,15 @@ public class FeedbackBanners : Behaviour
         _upgraded = t => Show(t.toolData.toolName + " level " + t.level + "!", t.GetCurrentTool().icon);
         _tools.onToolUnlocked += _unlocked;
         _tools.onToolUpgraded += _upgraded;
+        PaintToolIcons(_tools);
+    }
+
+    // Every level's icon is painted now, with the scene: the banner of a new level must not paint its icon mid-play.
+    private static void PaintToolIcons(ToolManager tools)
+    {
+        foreach (var tool in tools.tools)
+            foreach (var upgrade in tool.toolData.upgrades)
+                upgrade.icon?.Prepare();
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Varne.Tools;
 
 namespace BubbleIsle;
@@ -14,10 +13,9 @@ public class HandObjectManager : CachedReferences
     public HandTool handTool = null!;
     public InteractionManager.InteractionType prevInteraction;
 
-    private static readonly WaitForEndOfFrame s_endOfFrame = new();
-
     private ToolUpgrade? _shownUpgrade;
     private bool _watchingSwing;
+    private SwingWatch? _watch;
 
     public void SetActiveTool(InteractionManager.InteractionType _type)
     {
@@ -43,23 +41,23 @@ public class HandObjectManager : CachedReferences
         prevInteraction = _type;
     }
 
+    // One watch, rewound for each swing: started again after it ended, it gets its routine back, so a swing allocates nothing.
     private void Watch(bool waitForAnimation)
     {
         StopAllCoroutines();
         _watchingSwing = waitForAnimation;
-        StartCoroutine(CheckToRemoveObject(waitForAnimation));
+        StartCoroutine((_watch ??= new SwingWatch(this)).From(waitForAnimation));
     }
 
-    public IEnumerator CheckToRemoveObject(bool waitForAnimation)
+    /// <summary>Arms the hit box once the swing plays (at once when not waiting for it); puts the tool away when the swing is over.</summary>
+    internal void ArmHitBox() => handTool.SetCollider(true);
+
+    internal void PutAway()
     {
-        if (waitForAnimation)
-            while (!SwingPlaying()) yield return s_endOfFrame;
-        handTool.SetCollider(true);
-        while (SwingPlaying()) yield return s_endOfFrame;
         handTool.Animate(false);
         handTool.SetCollider(false);
         _watchingSwing = false;
     }
 
-    private bool SwingPlaying() => character.anim is { } anim && anim.GetCurrentAnimatorClipInfoCount(SwingLayer) > 0;
+    internal bool SwingPlaying() => character.anim is { } anim && anim.GetCurrentAnimatorClipInfoCount(SwingLayer) > 0;
 }

@@ -4,16 +4,22 @@ public partial class CameraManager
 {
     public const int MaxShake = 10;
 
+    // Made once: a shake comes with every last hit and every bite. Each intensity keeps its own dip, so a dip
+    // still running keeps its depth when a shake of another intensity starts over it.
+    private readonly Action<float>?[] _dips = new Action<float>?[MaxShake + 1];
+    private Action<float>? _roll;
+    private Action? _rollBack;
+    private Action<float>? _zoomPulse;
+
     public void Shake(int _intensity)
     {
         Tweens.Kill(shakeTweenID);
         int intensity = _intensity > MaxShake ? MaxShake : _intensity <= 1 ? 1 : _intensity;
         SnapFieldOfView();
-        float dip = intensity * 0.1f;
-        Tweens.Value(gameObject, 0f, 1f, intensity * 0.2f, v => vCam.fieldOfView = startFov - dip * v).SetEase(shakeCurve);
-        shakeTweenID = Tweens.Value(gameObject, vCam.roll, intensity * 0.4f, intensity * 0.19f, v => vCam.roll = v)
+        Tweens.Value(gameObject, 0f, 1f, intensity * 0.2f, _dips[intensity] ??= Dip(intensity * 0.1f)).SetEase(shakeCurve);
+        shakeTweenID = Tweens.Value(gameObject, vCam.roll, intensity * 0.4f, intensity * 0.19f, _roll ??= v => vCam.roll = v)
             .SetEase(shakeCurve)
-            .OnComplete(() => vCam.roll = 0f);
+            .OnComplete(_rollBack ??= () => vCam.roll = 0f);
         if (intensity < 5) Haptics.Light();
         else Haptics.Heavy();
     }
@@ -23,9 +29,11 @@ public partial class CameraManager
         if (startFov == 0f) startFov = vCam.fieldOfView;
         SnapFieldOfView();
         // Kept so that ResetZoom can stop the pulse before it writes the field of view again.
-        zoomOutTweenID = Tweens.Value(gameObject, 0f, 1f, 0.7f, v => vCam.fieldOfView = startFov - 0.5f * v).SetEase(zoomCurve);
+        zoomOutTweenID = Tweens.Value(gameObject, 0f, 1f, 0.7f, _zoomPulse ??= v => vCam.fieldOfView = startFov - 0.5f * v).SetEase(zoomCurve);
         Haptics.Light();
     }
+
+    private Action<float> Dip(float dip) => v => vCam.fieldOfView = startFov - dip * v;
 
     private void SnapFieldOfView()
     {

@@ -37,6 +37,22 @@ public sealed class SaveStore
     internal string? KeyBytesFor;
     internal byte[] KeyBytes = [];
 
+    // The save file's path and its temporary sibling, made once per data folder: the game saves every few seconds.
+    private string? _folder;
+    private (string Path, string Temp) _file;
+
+    /// <summary>The save file in <paramref name="folder"/> and the temporary file a save is written to first.</summary>
+    internal (string Path, string Temp) FileIn(string folder)
+    {
+        if (!ReferenceEquals(folder, _folder))
+        {
+            string path = folder + "/save.dat";
+            _file = (path, path + ".tmp");
+            _folder = folder;
+        }
+        return _file;
+    }
+
     public SaveStore() => PlainWriter = new BinaryWriter(Plain, new UTF8Encoding(false), leaveOpen: true);
 
     /// <summary>The current runtime's store, made on first use.</summary>

@@ -17,7 +17,7 @@ public static partial class Saver
     internal static int filesWritten => SaveStore.Current.FilesWritten;
 
     /// <summary>The save file, "save.dat" in the application's data folder.</summary>
-    public static string filePath => Application.persistentDataPath + "/save.dat";
+    public static string filePath => SaveStore.Current.FileIn(Application.persistentDataPath).Path;
 
     /// <summary>The cipher key: exactly 8 ASCII characters, set from the settings file. Never logged.</summary>
     public static string key

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Microsoft.Win32.SafeHandles;
 
 namespace Varne.Saver;
 
@@ -89,22 +90,38 @@ public static partial class Saver
 
     private static void WriteAtomically(string path, ReadOnlySpan<byte> content)
     {
-        string temp = path + ".tmp";
+        var (usual, usualTemp) = SaveStore.Current.FileIn(Application.persistentDataPath);
+        string temp = ReferenceEquals(path, usual) ? usualTemp : path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            // Unbuffered: the content is written in one call, and a stream buffer would only be another allocation.
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                file.Write(content);
-                file.Flush(flushToDisk: true);
-            }
+            WriteToDisk(temp, content);
             File.Move(temp, path, overwrite: true);
         }
         catch
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    // A handle and one write, no stream: a save costs no buffers. The folder is made when it is missing (a first
+    // save, or one removed meanwhile), found by the file failing to open.
+    private static void WriteToDisk(string path, ReadOnlySpan<byte> content)
+    {
+        SafeFileHandle file;
+        try
+        {
+            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        using (file)
+        {
+            RandomAccess.Write(file, content, 0);
+            RandomAccess.FlushToDisk(file);
         }
     }
 

@@ -192,6 +192,43 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_child_trigger_armed_again_resized_or_rescaled_reaches_as_far_as_its_new_size_and_allocates_nothing_for_it()
+    {
+        var player = Capsule("player", Vector3.zero, gravity: false);
+        var hand = Box("hand", Vector3.zero, Vector3.one, trigger: true);
+        hand.transform.SetParent(player.transform, worldPositionStays: false);
+        var handLog = hand.gameObject.AddComponent<ContactLog>();
+        Box("rock", new Vector3(2f, 0f, 0f), Vector3.one);
+        _rt.Steps(2);
+
+        // Each swing puts the hit box away, sizes it for the tool and arms it again, short of the rock.
+        void Swing(int n)
+        {
+            hand.enabled = false;
+            _rt.Steps(1);
+            hand.size = n % 2 == 0 ? Vector3.one : new Vector3(1.2f, 1.2f, 1.2f);
+            hand.transform.localScale = n % 2 == 0 ? Vector3.one : new Vector3(1.1f, 1.1f, 1.1f);
+            hand.enabled = true;
+            _rt.Steps(1);
+        }
+        AllocationCheck.AssertNone(4, Swing);
+        Assert.Empty(handLog.Log);
+
+        hand.enabled = false;
+        _rt.Steps(1);
+        hand.transform.localScale = Vector3.one;
+        hand.size = new Vector3(4f, 1f, 1f);
+        hand.enabled = true;
+        _rt.Steps(1);
+        hand.size = Vector3.one;
+        _rt.Steps(1);
+        hand.transform.localScale = new Vector3(4f, 1f, 1f);
+        _rt.Steps(1);
+
+        Assert.Equal(["enter rock", "exit rock", "enter rock"], handLog.Log.Select(l => l[..l.IndexOf(" @")]));
+    }
+
+    [Fact]
     public void Callbacks_run_in_pair_order_and_a_throwing_one_does_not_stop_the_rest()
     {
         var shared = new List<string>();

@@ -58,6 +58,21 @@ public sealed class CameraManagerTests
     }
 
     [Fact]
+    public void Shakes_of_any_strength_and_zoom_pulses_started_again_and_again_allocate_nothing()
+    {
+        using var rig = Rig();
+        var cameras = rig.Parts.cameras;
+
+        AllocationCheck.AssertNone(8, n =>
+        {
+            Haptics.Clear();
+            if (n % 2 == 0) cameras.Shake(n % 8 + 1);
+            else cameras.InOutZoom();
+            rig.Runtime.Tick(GameWorld.Frame);
+        });
+    }
+
+    [Fact]
     public void A_focus_without_callback_takes_the_second_camera_to_the_target_and_hands_back_with_control_on()
     {
         using var rig = Rig();

@@ -38,6 +38,28 @@ public class SaverTests : SaveFolderTest
         Assert.Equal(StoreBytes.Of(store), StoreBytes.Of(Saver.Load()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_makes_its_data_folder_when_it_is_missing_even_after_an_earlier_save(bool savedBefore)
+    {
+        string folder = Path.Combine(Folder, "new", "data");
+        Application.persistentDataPath = folder;
+        var store = new DataSave();
+        store.intSave.Add("a", 1);
+        if (savedBefore)
+        {
+            Saver.Save(new DataSave());
+            Directory.Delete(Path.Combine(Folder, "new"), recursive: true);
+        }
+
+        Saver.Save(store);
+
+        Assert.Equal(["save.dat"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(StoreBytes.Of(store), StoreBytes.Of(Saver.Load()));
+        Assert.Empty(Log.Of(LogType.Error));
+    }
+
     [Fact]
     public void The_second_of_two_saves_is_what_the_file_holds()
     {

@@ -51,9 +51,10 @@ public partial class IslandLayoutsTests
             (i.buildings.machines.Length, i.buildings.foodPlots.Length, i.buildings.forges.Length, i.enemies.Length > 0)));
         Assert.All(islands, i => Assert.Equal(islands[0].dome.stages.Select(s => string.Join(",", s.upgrades)), i.dome.stages.Select(s => string.Join(",", s.upgrades))));
         Assert.All(islands, i => Assert.True(i.villagers.Length > 0 && i.decorations.Length > 0 && i.pickups.Length > 0 && i.collectables.Length > 0));
-        // The market panel is built once for the scene, from the first island's offers.
-        Assert.All(islands, i => Assert.Equal(
-            islands[0].market!.offers.Select(o => (o.material.name, o.quantity)), i.market!.offers.Select(o => (o.material.name, o.quantity))));
+        // Each market fills the panel's four rows with goods of its own, chips among them: the crystal trees that fill a
+        // grown dome pay for the last step's coins.
+        Assert.All(islands, i => Assert.Equal(4, i.market!.offers.Select(o => o.material.name).Distinct().Count()));
+        Assert.All(islands, i => Assert.Contains(i.market!.offers, o => o.material.name == "Chip"));
     }
 
     [Fact]

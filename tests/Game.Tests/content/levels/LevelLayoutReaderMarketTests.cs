@@ -6,13 +6,13 @@ namespace Game.Tests.content.levels;
 public class LevelLayoutReaderMarketTests
 {
     [Fact]
-    public void The_tutorial_island_s_market_offers_wood_plank_stone_and_gear_for_a_coin_and_its_stall_asks_5_stone()
+    public void The_tutorial_island_s_market_offers_wood_plank_stone_and_chip_for_a_coin_and_its_stall_asks_5_stone()
     {
         using var world = new GameWorld();
         var layout = LevelLayoutReader.Load(Path.Combine(IslandScene.LevelsFolder, IslandScene.FirstLevelFile), world.Content);
         var market = layout.market!;
 
-        Assert.Equal(["Wood 10", "WoodenPlank 5", "Stone 10", "Gear 3"], market.offers.Select(o => o.material.name + " " + o.quantity));
+        Assert.Equal(["Wood 10", "WoodenPlank 5", "Stone 10", "Chip 5"], market.offers.Select(o => o.material.name + " " + o.quantity));
         Assert.Equal("Coin", market.coin.name);
         Assert.Equal("Stone", market.stall.steps[0].needs[0].material.name);
         Assert.Equal(5, market.stallRequest);
