@@ -2,20 +2,32 @@ namespace BubbleIsle;
 
 /// <summary>
 /// Keeps the bot out of reach of boars it cannot beat, running back towards the dome, and, once it holds a
-/// club strong enough, beats the boars that come near or give chase.
+/// club strong enough, beats the boars that come near or give chase. A boar that stays in the way (one stuck by
+/// the dome's site, say) is braved after a while, as a player would walk past it and take the knock.
 /// </summary>
 public sealed class EnemyGoal : IAutopilotGoal
 {
     public const float HuntRadius = 9f;
     public const float StrikeDistance = 1.4f;
+    /// <summary>Running from boars this long without a break, the bot braves them for <see cref="BraveSeconds"/>.</summary>
+    public const float LongestFlight = 20f, BraveSeconds = 30f;
 
     private Enemy? _flee;
     private Enemy? _fight;
+    private float _fleeingSince = float.PositiveInfinity, _braveUntil = float.NegativeInfinity;
 
     public bool Wants(IslandAutopilot bot)
     {
         if (!bot.player.alive) return false;
-        _flee = bot.Threat(bot.Position);
+        float now = Time.time;
+        _flee = now < _braveUntil ? null : bot.Threat(bot.Position);
+        if (_flee is null) _fleeingSince = float.PositiveInfinity;
+        else if (_fleeingSince > now) _fleeingSince = now;
+        else if (now - _fleeingSince > LongestFlight)
+        {
+            _braveUntil = now + BraveSeconds;
+            _flee = null;
+        }
         _fight = _flee is null ? Prey(bot) : null;
         return _flee is not null || _fight is not null;
     }
