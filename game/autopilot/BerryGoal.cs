@@ -21,7 +21,7 @@ public sealed class BerryGoal : IAutopilotGoal
     {
         if (Time.time < _nextVisit) return false;
         if (_bushes.Count == 0) _bushes.AddRange(Object.FindObjectsOfType<CollectableItem>());
-        if (_target is null || !Usable(bot, _target)) _target = Nearest(bot);
+        if (_target is null || !Usable(bot, _target)) _target = NearestOf.Find(bot, _bushes, s_usable);
         if (_target is null) return false;
         if (!_target.OnCollisionWithPlayer) return true;
         if (_arrived > Time.time) _arrived = Time.time;
@@ -36,22 +36,9 @@ public sealed class BerryGoal : IAutopilotGoal
     public Vector2 Steer(IslandAutopilot bot) =>
         _target!.OnCollisionWithPlayer ? Vector2.zero : bot.WalkTo(_target.transform.position, null, 0f);
 
+    private static readonly Func<IslandAutopilot, CollectableItem, bool> s_usable = Usable;
+
     private static bool Usable(IslandAutopilot bot, CollectableItem bush) =>
         !bush.IsDestroyed && bush.gameObject.activeInHierarchy && bush.resource.quantity > 0
         && !bot.GivenUp(bush.transform.position) && bot.Threat(bush.transform.position) is null;
-
-    private CollectableItem? Nearest(IslandAutopilot bot)
-    {
-        CollectableItem? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var bush in _bushes)
-        {
-            if (!Usable(bot, bush)) continue;
-            float d = (bush.transform.position - bot.Position).sqrMagnitude;
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = bush;
-        }
-        return best;
-    }
 }

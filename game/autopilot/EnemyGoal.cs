@@ -7,14 +7,17 @@ namespace BubbleIsle;
 /// </summary>
 public sealed class EnemyGoal : IAutopilotGoal
 {
+    /// <summary>A boar the bot can beat is fought when it gives chase, or when it wanders this near.</summary>
     public const float HuntRadius = 9f;
+    /// <summary>After beating a boar, the bot leaves wandering ones alone this long: a beaten boar comes back at its spot.</summary>
+    public const float RestAfterKill = 60f;
     public const float StrikeDistance = 1.4f;
     /// <summary>Running from boars this long without a break, the bot braves them for <see cref="BraveSeconds"/>.</summary>
     public const float LongestFlight = 20f, BraveSeconds = 30f;
 
     private Enemy? _flee;
     private Enemy? _fight;
-    private float _fleeingSince = float.PositiveInfinity, _braveUntil = float.NegativeInfinity;
+    private float _fleeingSince = float.PositiveInfinity, _braveUntil = float.NegativeInfinity, _huntWanderersFrom;
 
     public bool Wants(IslandAutopilot bot)
     {
@@ -28,7 +31,8 @@ public sealed class EnemyGoal : IAutopilotGoal
             _braveUntil = now + BraveSeconds;
             _flee = null;
         }
-        _fight = _flee is null ? Prey(bot) : null;
+        if (_fight is { alive: false }) _huntWanderersFrom = now + RestAfterKill;
+        _fight = _flee is null ? Prey(bot, now >= _huntWanderersFrom) : null;
         return _flee is not null || _fight is not null;
     }
 
@@ -50,8 +54,9 @@ public sealed class EnemyGoal : IAutopilotGoal
             : bot.Lean(point);
     }
 
-    // The nearest boar the club can beat that chases the bot or wanders within the hunting radius.
-    private static Enemy? Prey(IslandAutopilot bot)
+    // The nearest boar the club can beat that chases the bot or (when <paramref name="wanderers"/>) wanders within the
+    // hunting radius.
+    private static Enemy? Prey(IslandAutopilot bot, bool wanderers)
     {
         Enemy? nearest = null;
         float best = float.MaxValue;
@@ -60,7 +65,7 @@ public sealed class EnemyGoal : IAutopilotGoal
             if (enemy.IsDestroyed || !enemy.alive || !bot.CanBeat(enemy)) continue;
             float d = bot.DistanceTo(enemy.transform.position);
             bool chasing = enemy.state is Enemy.EnemyState.Chase or Enemy.EnemyState.Attack;
-            if ((d > HuntRadius && !chasing) || d >= best) continue;
+            if ((!chasing && (!wanderers || d > HuntRadius)) || d >= best) continue;
             best = d;
             nearest = enemy;
         }

@@ -17,11 +17,13 @@ public sealed class PickupGoal : IAutopilotGoal
             _pickups.AddRange(Object.FindObjectsOfType<DroppedItem>());
             _looked = true;
         }
-        if (_target is null || !Wanted(bot, _target)) _target = Nearest(bot);
+        if (_target is null || !Wanted(bot, _target)) _target = NearestOf.Find(bot, _pickups, s_wanted);
         return _target is not null;
     }
 
     public Vector2 Steer(IslandAutopilot bot) => bot.WalkTo(_target!.transform.position, null, 0f);
+
+    private static readonly Func<IslandAutopilot, DroppedItem, bool> s_wanted = Wanted;
 
     private static GameMaterial Gives(DroppedItem item) => item.upgraded ? item.gameMaterialUpgraded : item.gameMaterial;
 
@@ -31,20 +33,5 @@ public sealed class PickupGoal : IAutopilotGoal
         if (bot.Threat(item.transform.position) is not null) return false;
         var material = Gives(item).name;
         return bot.Held(material) < bot.Wanted(material);
-    }
-
-    private DroppedItem? Nearest(IslandAutopilot bot)
-    {
-        DroppedItem? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var item in _pickups)
-        {
-            if (!Wanted(bot, item)) continue;
-            float d = (item.transform.position - bot.Position).sqrMagnitude;
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = item;
-        }
-        return best;
     }
 }
