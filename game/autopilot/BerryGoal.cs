@@ -1,14 +1,16 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// Now and then, when nothing more useful is to be done, walks into the nearest berry bush that has berries and
-/// stays while they are plucked, as a player passing by would.
+/// Now and then walks into a berry bush close by that has berries and stays while they are plucked, as a player
+/// passing by would.
 /// </summary>
 public sealed class BerryGoal : IAutopilotGoal
 {
     /// <summary>The shortest time between two visits to a bush.</summary>
     public const float VisitInterval = 90f;
     public const float StayTime = 4f;
+    /// <summary>How near a bush must be to be worth the detour.</summary>
+    public const float CloseBy = 8f;
 
     private readonly List<CollectableItem> _bushes = new();
     private CollectableItem? _target;
@@ -22,7 +24,7 @@ public sealed class BerryGoal : IAutopilotGoal
         if (Time.time < _nextVisit) return false;
         if (_bushes.Count == 0) _bushes.AddRange(Object.FindObjectsOfType<CollectableItem>());
         if (_target is null || !Usable(bot, _target)) _target = NearestOf.Find(bot, _bushes, s_usable);
-        if (_target is null) return false;
+        if (_target is null || (!_target.OnCollisionWithPlayer && bot.DistanceTo(_target.transform.position) > CloseBy)) return false;
         if (!_target.OnCollisionWithPlayer) return true;
         if (_arrived > Time.time) _arrived = Time.time;
         if (_target.resource.quantity > 0 && Time.time - _arrived < StayTime) return true;

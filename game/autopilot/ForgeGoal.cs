@@ -7,7 +7,7 @@ namespace BubbleIsle;
 /// </summary>
 public sealed class ForgeGoal : IAutopilotGoal
 {
-    private Forge? _forge;
+    private Forge? _forge, _listed;
     private int _stepOnEntry = -1;
 
     /// <summary>The live island's forge site, if it has one.</summary>
@@ -17,15 +17,17 @@ public sealed class ForgeGoal : IAutopilotGoal
     {
         if (Site is not { } found) return false;
         // The furnace is walked round like the machine's buildings.
-        if (_forge!.GetComponent<BoxCollider>() is { } furnace && !bot.obstacles.Contains(furnace)) bot.obstacles.Add(furnace);
+        if (_listed != _forge && _forge!.GetComponent<BoxCollider>() is { } furnace) bot.obstacles.Add(furnace);
+        _listed = _forge;
         if (found is not { completed: false } site) return false;
         if (_stepOnEntry >= 0)
         {
-            if (site.currentStep == _stepOnEntry && site.ready) return true;
+            // Paying on while something asked is still held: units spent elsewhere on the way leave the step short.
+            if (site.currentStep == _stepOnEntry && site.ready && HoldsAnyAsked(bot, site)) return true;
             if (site.playerInside) return false;
             _stepOnEntry = -1;
         }
-        if (!site.ready || !HoldsSpare(bot, site)) return false;
+        if (!site.ready || !WorthRaising(bot, site) || !HoldsSpare(bot, site)) return false;
         _stepOnEntry = site.currentStep;
         return true;
     }
@@ -33,18 +35,42 @@ public sealed class ForgeGoal : IAutopilotGoal
     // Anywhere on the site pays.
     public Vector2 Steer(IslandAutopilot bot) => Site!.playerInside ? Vector2.zero : bot.WalkTo(Site.transform.position);
 
+    /// <summary>Units of <paramref name="material"/> kept from the market for the forge's step in play, while the tool it raises can still rise.</summary>
+    public int Reserve(IslandAutopilot bot, string material)
+    {
+        if (Site is not { completed: false } site || !WorthRaising(bot, site)) return 0;
+        foreach (var need in site.steps[site.currentStep].needs)
+            if (need.relatedMaterial.name == material) return need.amount;
+        return 0;
+    }
+
+    /// <summary>Whether the tool the forge's step in play raises is still below its top level.</summary>
+    public static bool WorthRaising(IslandAutopilot bot, MaterialTaker site)
+    {
+        var interaction = ForgeSiteBindings.StepTools[site.currentStep % ForgeSiteBindings.StepTools.Length];
+        return bot.player.toolManager?.GetInventoryTool(interaction) is { } tool && tool.level < tool.toolData.upgrades.Length;
+    }
+
     /// <summary>Units of what the forge's step in play asks that the bot still lacks beyond the dome's wants (0 once it holds them all).</summary>
     public static int Lacking(IslandAutopilot bot, MaterialTaker site, string material)
     {
+        if (!WorthRaising(bot, site)) return 0;
         foreach (var need in site.steps[site.currentStep].needs)
-            if (need.relatedMaterial.name == material) return Math.Max(0, need.amount - MarketGoal.Surplus(bot, material));
+            if (need.relatedMaterial.name == material) return Math.Max(0, need.amount - bot.Spare(material));
         return 0;
+    }
+
+    private static bool HoldsAnyAsked(IslandAutopilot bot, MaterialTaker site)
+    {
+        foreach (var need in site.steps[site.currentStep].needs)
+            if (need.amount > 0 && bot.Spare(need.relatedMaterial.name) > 0) return true;
+        return false;
     }
 
     private static bool HoldsSpare(IslandAutopilot bot, MaterialTaker site)
     {
         foreach (var need in site.steps[site.currentStep].needs)
-            if (MarketGoal.Surplus(bot, need.relatedMaterial.name) < need.amount) return false;
+            if (bot.Spare(need.relatedMaterial.name) < need.amount) return false;
         return true;
     }
 }

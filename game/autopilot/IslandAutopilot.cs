@@ -59,14 +59,15 @@ public partial class IslandAutopilot : Behaviour
         AddGoal(forge);
         AddGoal(feed);
         AddGoal(collect);
+        AddGoal(new BerryGoal());
         AddGoal(new GatherGoal(where: MayGatherAt));
         AddGoal(new PickupGoal());
-        AddGoal(new MarketGoal(bot => MarketGoal.CoinsWanted(bot) + levelUp.CoinsToEarn(bot)));
-        // With nothing the dome asks left to fetch: gather for the forge, keep the worker fed, pluck berries, and last
-        // wait at the machine for what it still has to make.
+        // Iron and stone for the forge's step, while the tool it raises can still rise.
         AddGoal(new GatherGoal((bot, material) => forge.Site is { completed: false } site && ForgeGoal.Lacking(bot, site, material) > 0, MayGatherAt));
+        // Between errands: keep the worker fed.
         AddGoal(new FeedWorkerGoal(always: true));
-        AddGoal(new BerryGoal());
+        AddGoal(new MarketGoal(bot => MarketGoal.CoinsWanted(bot) + levelUp.CoinsToEarn(bot)));
+        // With nothing left to fetch or sell, wait at the machine for what it still has to make.
         AddGoal(waitAtMachine);
         AddGoalFirst(new EnemyGoal());
         // Pressing Continue comes before everything: nothing else can move while the panel is up.

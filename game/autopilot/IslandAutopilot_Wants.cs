@@ -6,6 +6,9 @@ public partial class IslandAutopilot
     /// <summary>Whether the bot has delivered every step it was asked to complete.</summary>
     public bool Delivering => site.completed || site.currentStep >= stepsToComplete;
 
+    /// <summary>Units of the material held beyond what the dome's site still asks of the bot.</summary>
+    public int Spare(string material) => Held(material) - Wanted(material);
+
     public int Held(string material) =>
         MaterialManager.instance!.inventory.TryGetValue(material, out var item) ? item.amount : 0;
 

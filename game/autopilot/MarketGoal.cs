@@ -92,8 +92,8 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null, b
         return asked - bot.Held(CoinName);
     }
 
-    /// <summary>Units of the material the bot holds beyond what the dome's current step asks.</summary>
-    public static int Surplus(IslandAutopilot bot, string material) => bot.Held(material) - bot.Wanted(material);
+    /// <summary>Units of the material the bot may sell: beyond what the dome's current step asks and the forge's step is kept.</summary>
+    public static int Surplus(IslandAutopilot bot, string material) => bot.Spare(material) - (bot.Goal<ForgeGoal>()?.Reserve(bot, material) ?? 0);
 
     internal static MarketManagerUI? OpenPanel()
     {
