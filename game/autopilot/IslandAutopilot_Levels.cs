@@ -24,11 +24,14 @@ public partial class IslandAutopilot
         return true;
     }
 
-    // Goals remember the trees, rocks and boars of the island they found them on; a new island needs new ones.
+    // Goals remember the trees, rocks and boars of the island they found them on; a new island needs new ones, and
+    // so does a bot stuck with nothing useful done for a minute.
     private void StartAfresh()
     {
         _goals.Clear();
         _enemies = null;
+        // The buildings to walk round are listed again by the goals that find them.
+        obstacles.Clear();
         phase = Phase.Gather;
         Awake();
     }

@@ -9,6 +9,8 @@ namespace BubbleIsle;
 public partial class IslandAutopilot
 {
     public const float ReportInterval = 0.25f;
+    /// <summary>With nothing useful done this long, whatever holds the bot (a boar's spot, a corner, goals taking turns), it starts its goals afresh and wanders off.</summary>
+    public const float RestartAfterIdle = 60f;
 
     private readonly Dictionary<GameMaterial, int> _stillAsked = new();
     private readonly Dictionary<Type, float> _idleByGoal = new();
@@ -42,6 +44,7 @@ public partial class IslandAutopilot
         _lastFood = food;
         if (useful) EndIdleStretch();
         else if (current is not null) _idleByGoal[current.GetType()] = _idleByGoal.GetValueOrDefault(current.GetType()) + ReportInterval;
+        if (Time.time - _lastUseful >= RestartAfterIdle) RestartGoals();
     }
 
     private void EndIdleStretch()
@@ -55,6 +58,14 @@ public partial class IslandAutopilot
         }
         _idleByGoal.Clear();
         _lastUseful = Time.time;
+    }
+
+    private void RestartGoals()
+    {
+        Debug.Log($"Autopilot: nothing useful for {RestartAfterIdle:0} s; starting afresh.");
+        EndIdleStretch();
+        StartAfresh();
+        WanderOff(Time.time);
     }
 
     private void IslandStarted()

@@ -98,14 +98,21 @@ public partial class IslandAutopilot
 
     private Vector2 WanderOff(Vector2 steer, float now)
     {
-        stalls++;
-        _lostSince = now + WanderSeconds;
         _givenUp.RemoveAll(g => g.until <= now);
         _givenUp.Add((_destination, now + GiveUpSeconds));
-        float angle = Random.Range(0f, MathF.Tau);
-        _detour = (_route.WayOut(this, new Vector2(MathF.Cos(angle), MathF.Sin(angle))) ?? -steer).normalized;
-        _detourUntil = now + WanderSeconds;
         Debug.Log($"Autopilot: lost on the way to ({_destination.x:0.#}, {_destination.z:0.#}) for {LostSeconds:0} s; wandering off.");
+        return WanderOff(now);
+    }
+
+    // A few seconds' walk in a random direction towards open ground.
+    private Vector2 WanderOff(float now)
+    {
+        stalls++;
+        _lostSince = now + WanderSeconds;
+        float angle = Random.Range(0f, MathF.Tau);
+        var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        _detour = (_route.WayOut(this, way) ?? way).normalized;
+        _detourUntil = now + WanderSeconds;
         return _detour;
     }
 
