@@ -32,7 +32,7 @@ public sealed class EnemyGoal : IAutopilotGoal
             _flee = null;
         }
         if (_fight is { alive: false }) _huntWanderersFrom = now + RestAfterKill;
-        _fight = _flee is null ? Prey(bot, now >= _huntWanderersFrom) : null;
+        _fight = _flee is null && !bot.TooHurtToFight ? Prey(bot, now >= _huntWanderersFrom) : null;
         return _flee is not null || _fight is not null;
     }
 

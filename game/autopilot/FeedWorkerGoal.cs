@@ -23,6 +23,8 @@ public sealed class FeedWorkerGoal(bool always = false) : IAutopilotGoal
         _plot = _plot is { IsDestroyed: false } ? _plot : Object.FindObjectOfType<FoodGenerator>();
         if (_worker is null || _plot is null || _worker.materialGenerator.currentGameMaterial is not { } product) return false;
         if (!always && !StillAsked(bot, product)) return false;
+        // A boar the bot cannot beat by the worker or the plot keeps it away until the boar goes.
+        if (bot.Threat(_worker.transform.position) is not null || bot.Threat(_plot.transform.position) is not null) return false;
         if (_worker.foodLevel >= 1f) _feeding = false;
         else if (_worker.foodLevel <= HungryLevel) _feeding = true;
         return _feeding;

@@ -17,14 +17,24 @@ public partial class IslandAutopilot
         return club is not null && club.unlocked && club.level >= enemy.level;
     }
 
-    /// <summary>The nearest living enemy the bot cannot beat whose chase range, widened by <see cref="DangerMargin"/>, covers <paramref name="point"/>.</summary>
+    /// <summary>Below this share of its health the bot fights nothing: a fight lost sends it back to the dome's centre.</summary>
+    public const float FightingHealth = 0.5f;
+
+    /// <summary>Whether the player is too hurt to take on even a boar the club can hurt.</summary>
+    public bool TooHurtToFight => player.currentHp < player.maxHp * FightingHealth;
+
+    /// <summary>
+    /// The nearest living enemy the bot cannot beat (any, while it is too hurt to fight) whose chase range, widened
+    /// by <see cref="DangerMargin"/>, covers <paramref name="point"/>.
+    /// </summary>
     public Enemy? Threat(Vector3 point)
     {
         Enemy? nearest = null;
         float best = float.MaxValue;
+        bool hurt = TooHurtToFight;
         foreach (var enemy in Enemies)
         {
-            if (enemy.IsDestroyed || !enemy.alive || CanBeat(enemy)) continue;
+            if (enemy.IsDestroyed || !enemy.alive || (!hurt && CanBeat(enemy))) continue;
             float d = Flat(enemy.transform.position - point).magnitude;
             if (d > enemy.chaseRange + DangerMargin || d >= best) continue;
             best = d;

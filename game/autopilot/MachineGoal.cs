@@ -23,6 +23,7 @@ public sealed class MachineGoal(bool waitForWork) : IAutopilotGoal
     {
         if (Machine is not { currentGameMaterial: not null } machine) return false;
         if (bot.obstacles.Count == 0) AddObstacles(bot, machine);
+        if (bot.Threat(machine.materialCollector.transform.position) is not null) return false;
         var product = machine.currentGameMaterial.name;
         int missing = bot.Wanted(product) - bot.Held(product);
         if (missing <= 0) return false;

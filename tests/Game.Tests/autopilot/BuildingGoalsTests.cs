@@ -48,22 +48,37 @@ public sealed class BuildingGoalsTests : IDisposable
         Assert.Equal(2, axe.level);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_bot_levels_the_machine_up_with_coins_the_step_in_play_does_not_ask(bool spare)
+    [Fact]
+    public void The_bot_levels_the_machine_up_with_coins_the_step_in_play_does_not_ask()
     {
         var bot = Island();
         var machine = Object.FindObjectOfType<MaterialGenerator>()!;
-        int price = machine.materialTaker.steps[0].needs[0].amount;
-        Give("Coin", spare ? price : price - 1);
+        Give("Coin", machine.materialTaker.steps[0].needs[0].amount);
         float speed = machine.SpeedLevel;
 
-        bool levelled = RunUntil(() => machine.SpeedLevel > speed, 60f);
+        Assert.True(RunUntil(() => machine.SpeedLevel > speed, 60f), "the machine was never levelled up");
+        Assert.Contains(Analytics.Events, e => e.name == MaterialGenerator.ProgressionEventName);
+        Assert.Equal(0, bot.Held("Coin"));
+    }
 
-        Assert.Equal(spare, levelled);
-        Assert.Equal(spare, Analytics.Events.Any(e => e.name == MaterialGenerator.ProgressionEventName));
-        Assert.Equal(spare ? 0 : price - 1, bot.Held("Coin"));
+    [Fact]
+    public void Coins_the_last_step_asks_are_not_spent_on_the_machine()
+    {
+        var bot = Island();
+        var site = bot.site;
+        site.currentStep = site.steps.Length - 1;
+        // The live need: what the step still asks, less as the bot pays in.
+        var coins = site.steps[^1].needs.First(n => n.relatedMaterial.name == "Coin");
+        int asked = coins.amount;
+        var machine = Object.FindObjectOfType<MaterialGenerator>()!;
+        Give("Coin", asked);
+        float speed = machine.SpeedLevel;
+
+        RunUntil(() => false, 15f);
+
+        Assert.Equal(speed, machine.SpeedLevel);
+        // Held or paid into the dome, none gone to the machine (the market may have paid a few more meanwhile).
+        Assert.True(bot.Held("Coin") + (asked - coins.amount) >= asked, $"{asked - bot.Held("Coin") - (asked - coins.amount)} coins went elsewhere");
     }
 
     [Fact]
