@@ -44,9 +44,14 @@ public sealed class ForgeGoal : IAutopilotGoal
         return 0;
     }
 
-    /// <summary>Whether the tool the forge's step in play raises is still below its top level.</summary>
+    /// <summary>
+    /// Whether the tool the forge's step in play raises is still below its top level, and the dome's last step, whose
+    /// coins the stall's stone helps pay, is not in play yet.
+    /// </summary>
     public static bool WorthRaising(IslandAutopilot bot, MaterialTaker site)
     {
+        var dome = bot.site;
+        if (dome.completed || dome.currentStep >= dome.steps.Length - 1) return false;
         var interaction = ForgeSiteBindings.StepTools[site.currentStep % ForgeSiteBindings.StepTools.Length];
         return bot.player.toolManager?.GetInventoryTool(interaction) is { } tool && tool.level < tool.toolData.upgrades.Length;
     }
