@@ -35,23 +35,23 @@ public sealed class ForgeGoal : IAutopilotGoal
     // Anywhere on the site pays.
     public Vector2 Steer(IslandAutopilot bot) => Site!.playerInside ? Vector2.zero : bot.WalkTo(Site.transform.position);
 
-    /// <summary>Units of <paramref name="material"/> kept from the market for the forge's step in play, while the tool it raises can still rise.</summary>
+    /// <summary>
+    /// Units of <paramref name="material"/> kept from the market for the forge's step in play, while the tool it raises
+    /// can still rise and the dome's last step, whose coins the stall's stone helps pay, is not in play yet.
+    /// </summary>
     public int Reserve(IslandAutopilot bot, string material)
     {
+        var dome = bot.site;
+        if (dome.completed || dome.currentStep >= dome.steps.Length - 1) return 0;
         if (Site is not { completed: false } site || !WorthRaising(bot, site)) return 0;
         foreach (var need in site.steps[site.currentStep].needs)
             if (need.relatedMaterial.name == material) return need.amount;
         return 0;
     }
 
-    /// <summary>
-    /// Whether the tool the forge's step in play raises is still below its top level, and the dome's last step, whose
-    /// coins the stall's stone helps pay, is not in play yet.
-    /// </summary>
+    /// <summary>Whether the tool the forge's step in play raises is still below its top level.</summary>
     public static bool WorthRaising(IslandAutopilot bot, MaterialTaker site)
     {
-        var dome = bot.site;
-        if (dome.completed || dome.currentStep >= dome.steps.Length - 1) return false;
         var interaction = ForgeSiteBindings.StepTools[site.currentStep % ForgeSiteBindings.StepTools.Length];
         return bot.player.toolManager?.GetInventoryTool(interaction) is { } tool && tool.level < tool.toolData.upgrades.Length;
     }
