@@ -16,9 +16,6 @@ public sealed class BerryGoal : IAutopilotGoal
     private CollectableItem? _target;
     private float _nextVisit = 20f, _arrived = float.PositiveInfinity;
 
-    /// <summary>Bushes the bot has plucked berries from.</summary>
-    public int visits;
-
     public bool Wants(IslandAutopilot bot)
     {
         if (Time.time < _nextVisit) return false;
@@ -28,7 +25,6 @@ public sealed class BerryGoal : IAutopilotGoal
         if (!_target.OnCollisionWithPlayer) return true;
         if (_arrived > Time.time) _arrived = Time.time;
         if (_target.resource.quantity > 0 && Time.time - _arrived < StayTime) return true;
-        visits++;
         _nextVisit = Time.time + VisitInterval;
         _target = null;
         _arrived = float.PositiveInfinity;

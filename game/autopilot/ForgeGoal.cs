@@ -17,7 +17,7 @@ public sealed class ForgeGoal : IAutopilotGoal
     {
         if (Site is not { } found) return false;
         // The furnace is walked round like the machine's buildings.
-        if (_listed != _forge && _forge!.GetComponent<BoxCollider>() is { } furnace) bot.obstacles.Add(furnace);
+        if (_listed != _forge && _forge!.GetComponent<BoxCollider>() is { } furnace) bot.WalkRound(furnace);
         _listed = _forge;
         if (found is not { completed: false } site) return false;
         if (_stepOnEntry >= 0)

@@ -19,9 +19,6 @@ public partial class IslandAutopilot
     private int _reportedStep = -1, _lastOwed = int.MaxValue, _lastSideProgress;
     private float _lastFood;
 
-    /// <summary>The longest stretch without useful progress on the step in play, in seconds.</summary>
-    public float LongestIdle => Math.Max(_longestIdle, Time.time - _lastUseful);
-
     private void WatchProgress()
     {
         if (Time.time < _nextReport) return;

@@ -15,6 +15,12 @@ public partial class IslandAutopilot
 
     public Vector3 Position => player.transform.position;
 
+    /// <summary>Has the bot walk round a building's solid box as it does round trees and rocks.</summary>
+    public void WalkRound(Collider box)
+    {
+        if (!obstacles.Contains(box)) obstacles.Add(box);
+    }
+
     /// <summary>The flat distance from the player to <paramref name="point"/>.</summary>
     public float DistanceTo(Vector3 point) => Flat(point - Position).magnitude;
 
