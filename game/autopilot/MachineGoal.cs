@@ -15,18 +15,13 @@ public sealed class MachineGoal(bool waitForWork) : IAutopilotGoal
     // Trees and rocks west and south of the machine are reached only through its yard.
     public static readonly Vector3 BehindMin = new(-9f, 0f, -6f), BehindMax = new(3.3f, 0f, 3f);
 
-    private MaterialGenerator? _machine, _listed;
+    private MaterialGenerator? _machine;
 
     public MaterialGenerator? Machine => _machine is { IsDestroyed: false } ? _machine : _machine = Object.FindObjectOfType<MaterialGenerator>();
 
     public bool Wants(IslandAutopilot bot)
     {
         if (Machine is not { currentGameMaterial: not null } machine) return false;
-        if (_listed != machine)
-        {
-            AddObstacles(bot, machine);
-            _listed = machine;
-        }
         if (bot.Threat(machine.materialCollector.transform.position) is not null) return false;
         var product = machine.currentGameMaterial.name;
         int missing = bot.Wanted(product) - bot.Held(product);
@@ -56,12 +51,6 @@ public sealed class MachineGoal(bool waitForWork) : IAutopilotGoal
         if (placed.machine is null) return true;
         var local = farmable.transform.position - placed.machine.transform.position;
         return local.x < BehindMin.x || local.x > BehindMax.x || local.z < BehindMin.z || local.z > BehindMax.z;
-    }
-
-    private static void AddObstacles(IslandAutopilot bot, MaterialGenerator machine)
-    {
-        foreach (var box in machine.GetComponentsInChildren<BoxCollider>(true))
-            if (!box.isTrigger) bot.WalkRound(box);
     }
 
     // This run's machine, found once for the gathering filter.
