@@ -22,7 +22,8 @@ public sealed class FeedWorkerGoal(bool always = false) : IAutopilotGoal
         _worker = _worker is { IsDestroyed: false } ? _worker : Object.FindObjectOfType<Worker>();
         _plot = _plot is { IsDestroyed: false } ? _plot : Object.FindObjectOfType<FoodGenerator>();
         if (_worker is null || _plot is null || _worker.materialGenerator.currentGameMaterial is not { } product) return false;
-        if (!always && !StillAsked(bot, product)) return false;
+        // Only while the step in play or a later one asks for more of the product than the bot holds, unless always.
+        if (!always && bot.AskedFromNowOn(product.name) <= bot.Held(product.name)) return false;
         // A boar the bot cannot beat by the worker or the plot keeps it away until the boar goes.
         if (bot.Threat(_worker.transform.position) is not null || bot.Threat(_plot.transform.position) is not null) return false;
         if (_worker.foodLevel >= 1f) _feeding = false;
@@ -32,18 +33,6 @@ public sealed class FeedWorkerGoal(bool always = false) : IAutopilotGoal
 
     /// <summary>The food level of the live island's worker (1 when there is none).</summary>
     public float FoodLevel => _worker is { IsDestroyed: false } worker ? worker.foodLevel : 1f;
-
-    // Whether the step in play or a later one asks for more of the product than the bot holds.
-    private static bool StillAsked(IslandAutopilot bot, GameMaterial product)
-    {
-        var site = bot.site;
-        if (site.completed) return false;
-        int asked = 0;
-        for (int i = site.currentStep; i < site.steps.Length; i++)
-            foreach (var need in site.steps[i].needs)
-                if (need.relatedMaterial.name == product.name) asked += need.amount;
-        return asked > bot.Held(product.name);
-    }
 
     public Vector2 Steer(IslandAutopilot bot)
     {

@@ -6,6 +6,17 @@ public partial class IslandAutopilot
     /// <summary>Whether the bot has delivered every step it was asked to complete.</summary>
     public bool Delivering => site.completed || site.currentStep >= stepsToComplete;
 
+    /// <summary>How many units of <paramref name="material"/> the dome's step in play and its later steps still ask.</summary>
+    public int AskedFromNowOn(string material)
+    {
+        if (site.completed) return 0;
+        int asked = 0;
+        for (int i = site.currentStep; i < site.steps.Length; i++)
+            foreach (var need in site.steps[i].needs)
+                if (need.relatedMaterial.name == material) asked += need.amount;
+        return asked;
+    }
+
     /// <summary>Units of the material held beyond what the dome's site still asks of the bot.</summary>
     public int Spare(string material) => Held(material) - Wanted(material);
 

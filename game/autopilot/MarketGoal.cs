@@ -81,16 +81,7 @@ public sealed class MarketGoal(Func<IslandAutopilot, int>? coinsToEarn = null, b
     }
 
     /// <summary>The coins asked by the dome's current and later steps that the bot does not hold yet.</summary>
-    public static int CoinsWanted(IslandAutopilot bot)
-    {
-        var site = bot.site;
-        if (site.completed) return 0;
-        int asked = 0;
-        for (int i = site.currentStep; i < site.steps.Length; i++)
-            foreach (var need in site.steps[i].needs)
-                if (need.relatedMaterial.name == CoinName) asked += need.amount;
-        return asked - bot.Held(CoinName);
-    }
+    public static int CoinsWanted(IslandAutopilot bot) => bot.site.completed ? 0 : bot.AskedFromNowOn(CoinName) - bot.Held(CoinName);
 
     /// <summary>Units of the material the bot may sell: beyond what the dome's current step asks and the forge's step is kept.</summary>
     public static int Surplus(IslandAutopilot bot, string material) => bot.Spare(material) - (bot.Goal<ForgeGoal>()?.Reserve(bot, material) ?? 0);
