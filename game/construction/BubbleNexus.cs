@@ -62,12 +62,7 @@ public partial class BubbleNexus : InteractableArea
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!SceneSingleton.ClaimOrDestroy(this)) return;
         groundMatCircleSize = groundMaterial.GetFloat(CircleMaskProperty);
     }
 
@@ -81,10 +76,7 @@ public partial class BubbleNexus : InteractableArea
         CurrenExpansion = SaveManager.LoadIntInRange(uniqueID, 0, lastStage, 0, "");
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(this);
 
     public void UpgradeBubbleArea() => CurrenExpansion = materialTaker.currentStep + 1;
 
