@@ -49,12 +49,17 @@ public partial class BubbleNexus : InteractableArea
     public bool firstExpansion;
     public int actualExpansion;
 
+    private DomeKeys? _keys;
+
+    /// <summary>Where the dome's stage is saved, named from its uid.</summary>
+    public DomeKeys keys => _keys is { } k && ReferenceEquals(k.Root, uniqueID.uniqueID) ? k : _keys = new DomeKeys(uniqueID.uniqueID);
+
     public int CurrenExpansion
     {
         get => currenExpansion;
         set
         {
-            SaveManager.SaveInt(uniqueID, value, "");
+            SaveManager.SaveInt(keys.Stage, value, "");
             currenExpansion = value;
             ExpandBubble();
         }
@@ -73,7 +78,7 @@ public partial class BubbleNexus : InteractableArea
         firstExpansion = true;
         // Stages run from 0 to the site's step count, and each needs its entry in levelExpansions.
         int lastStage = Math.Min(materialTaker.steps.Length, levelExpansions.Count - 1);
-        CurrenExpansion = SaveManager.LoadIntInRange(uniqueID, 0, lastStage, 0, "");
+        CurrenExpansion = SaveManager.LoadIntInRange(keys.Stage, 0, lastStage, 0, "");
     }
 
     protected override void OnDestroy() => SceneSingleton.Release(this);
@@ -121,7 +126,7 @@ public partial class BubbleNexus : InteractableArea
 
     public void ClearKey()
     {
-        SaveManager.DeleteKey(uniqueID, "");
+        keys.Delete();
         ClearMaterialTaker();
     }
 

@@ -51,6 +51,8 @@ public partial class Player : Character
     {
         base.Awake();
         if (!SceneSingleton.ClaimOrDestroy(this)) return;
+        // Each island left raises the player's level.
+        LevelSubscription.Listen(this, LevelUp);
         playerLevel = SaveManager.LoadIntInRange(playerLevelKey, 0, int.MaxValue, 0);
         if (playerLevel == 0) playerLevel = 1;
         respawnPos = SaveManager.LoadVector3InRange(playerSpawnKey, MaxRespawnDistance, respawnPos);

@@ -29,7 +29,7 @@ public sealed class LevelSiteKeysTests : IDisposable
 
     private string[] SavedKeys(MaterialTaker site)
     {
-        var keys = new List<string> { site.uid + MaterialTaker.CompletedSuffix, site.uid + MaterialTaker.StepSuffix };
+        var keys = new List<string> { site.uid + SiteKeys.CompletedSuffix, site.uid + SiteKeys.StepSuffix };
         for (int i = 0; i < site.steps.Length; i++)
         for (int j = 0; j < site.steps[i].needs.Length; j++)
             keys.Add(site.NeedKey(i, j));
