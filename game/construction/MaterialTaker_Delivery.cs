@@ -19,8 +19,6 @@ public partial class MaterialTaker
         return Math.Min(size, Math.Max(missing, 1));
     }
 
-    public string NeedKey(int step, int need) => keys.Need(step, need);
-
     private void DeliveryTick()
     {
         if (!playerInside || !ready || Time.time - startTime <= delayBetweenTicks) return;

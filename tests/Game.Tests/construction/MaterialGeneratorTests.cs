@@ -141,7 +141,7 @@ public class MaterialGeneratorTests
         var site = rig.Machine.materialTaker;
         Assert.False(site.completed);
         Assert.Equal(20, site.steps[0].needs[0].amount);
-        Assert.Equal(20, SaveManager.LoadInt(site.NeedKey(0, 0)));
+        Assert.Equal(20, SaveManager.LoadInt(site.keys.Need(0, 0)));
         Assert.True(SaveManager.HasKey(site.uid + SiteKeys.StepSuffix));
         Assert.Equal(1, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
         Assert.Equal(0, rig.Stock("Coin"));
@@ -197,14 +197,14 @@ public class MaterialGeneratorTests
         using var rig = new MachineRig();
         rig.World.Seconds(0.3f);
         var site = rig.Machine.materialTaker;
-        SaveManager.SaveInt(site.NeedKey(0, 0), 4);
+        SaveManager.SaveInt(site.keys.Need(0, 0), 4);
         SaveManager.SaveInt(site.uid + SiteKeys.StepSuffix, 0);
 
         LevelManager.onLevelComplete?.Invoke();
 
         foreach (var suffix in new[] { MachineKeys.SpeedSuffix, MachineKeys.StackLimitSuffix, MachineKeys.CoinSuffix })
             Assert.False(SaveManager.HasKey(MachineRig.MachineUid + suffix));
-        Assert.False(SaveManager.HasKey(site.NeedKey(0, 0)));
+        Assert.False(SaveManager.HasKey(site.keys.Need(0, 0)));
         Assert.False(SaveManager.HasKey(site.uid + SiteKeys.StepSuffix));
         Assert.False(SaveManager.HasKey(site.uid + SiteKeys.CompletedSuffix));
     }
