@@ -10,22 +10,23 @@ public sealed class SavedKeysTests
     // A site of two steps, the second with two needs: keys past that shape are built on request.
     private static readonly SiteKeys Site = new(U, [new Step { needs = new InventoryItem[1] }, new Step { needs = new InventoryItem[2] }]);
 
-    public static TheoryData<string, string> Keys => new()
+    public static TheoryData<string, string, string> Keys => new()
     {
-        { Site.Completed, U + "completed" },
-        { Site.Step, U + "step" },
-        { Site.Need(0, 0), U + "step 0need 0" },
-        { Site.Need(1, 1), U + "step 1need 1" },
-        { Site.Need(3, 2), U + "step 3need 2" },
-        { new MachineKeys(U).Speed, U + "(SpeedLevel)" },
-        { new MachineKeys(U).StackLimit, U + "(StackLimitLevel)" },
-        { new MachineKeys(U).Coin, U + "(CoinRequirement)" },
-        { new DomeKeys(U).Stage, U },
-        { new ToolKeys(U).Unlocked, U },
-        { new ToolKeys(U).Level, U + "level" },
+        { "site done", Site.Completed, U + "completed" },
+        { "site step", Site.Step, U + "step" },
+        { "first need", Site.Need(0, 0), U + "step 0need 0" },
+        { "second need of step 2", Site.Need(1, 1), U + "step 1need 1" },
+        { "need past the shape", Site.Need(3, 2), U + "step 3need 2" },
+        { "machine speed", new MachineKeys(U).Speed, U + "(SpeedLevel)" },
+        { "machine stack limit", new MachineKeys(U).StackLimit, U + "(StackLimitLevel)" },
+        { "machine price", new MachineKeys(U).Coin, U + "(CoinRequirement)" },
+        { "dome stage", new DomeKeys(U).Stage, U },
+        { "tool unlocked", new ToolKeys(U).Unlocked, U },
+        { "tool level", new ToolKeys(U).Level, U + "level" },
     };
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void Each_key_keeps_the_string_stored_saves_hold(string key, string stored) => Assert.Equal(stored, key);
+    public void Each_key_keeps_the_string_stored_saves_hold(string what, string key, string stored) =>
+        Assert.True(stored == key, what + ": " + key + " instead of " + stored);
 }
