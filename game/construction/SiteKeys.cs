@@ -4,7 +4,8 @@ namespace BubbleIsle;
 
 /// <summary>
 /// The save keys of one delivery site: its uid's text with a suffix and no separator, for whether it is done
-/// ("completed"), the step it is on ("step") and what each need of each step still asks ("step i" + "need j").
+/// ("completed"), the step it is on ("step") and what each need of each step still asks ("step 0need 1" for the
+/// second need of the first step).
 /// Built once per site, so a delivery tick that saves every need formats no strings.
 /// </summary>
 public sealed class SiteKeys
