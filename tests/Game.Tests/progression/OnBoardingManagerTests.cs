@@ -5,6 +5,12 @@ namespace Game.Tests.progression;
 
 public class OnBoardingManagerTests
 {
+    private static void HandOverFood()
+    {
+        var food = MaterialManager.instance!.inventory["Food"].relatedMaterial;
+        MaterialLedger.Current.Gain(new MaterialGain(food, 1, Vector3.zero, null, MaterialSource.FoodStock, MaterialFlight.None));
+    }
+
     // What each saved state shows when the game starts on it. States 1 and 6 are advanced at once by the
     // dome's replay of its stage, so they start as 2 and 7.
     [Theory]
@@ -37,19 +43,19 @@ public class OnBoardingManagerTests
         var wood = Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood");
         var stone = Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Stone");
 
-        for (int i = 1; i < asked; i++) OnBoardingManager.CountWoodHit(wood);
-        OnBoardingManager.CountWoodHit(stone);
+        for (int i = 1; i < asked; i++) wood.Gain(1, MaterialSource.Hit);
+        stone.Gain(1, MaterialSource.Hit);
         Assert.Equal((0, asked - 1), (tutorial.onBoardingState, tutorial.woodToCollect));
         Assert.Equal([0, 1, 2], TutorialRig.Shown(tutorial));
 
-        OnBoardingManager.CountWoodHit(wood);
+        wood.Gain(1, MaterialSource.Hit);
         Assert.Equal(1, tutorial.onBoardingState);
         Assert.Equal([3], TutorialRig.Shown(tutorial));
-        OnBoardingManager.CountWoodHit(wood);
+        wood.Gain(1, MaterialSource.Hit);
         Assert.Equal(asked + 1, SaveManager.LoadInt(OnBoardingManager.WoodKey, ""));
 
         tutorial._onBoardingState = 2;
-        OnBoardingManager.CountWoodHit(wood);
+        wood.Gain(1, MaterialSource.Hit);
         Assert.Equal(asked + 1, tutorial.woodToCollect);
     }
 
@@ -74,12 +80,12 @@ public class OnBoardingManagerTests
     {
         using var world = new GameWorld();
         var tutorial = TutorialRig.Start(world, 2);
-        OnBoardingManager.Move(2, 3);
+        MaterialLedger.Current.Settle(MaterialSource.Machine);
         var worker = tutorial.vCamWorker!;
 
-        OnBoardingManager.NextStepAt(4);
-        OnBoardingManager.Move(5, 6);
-        OnBoardingManager.CountWoodHit(Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood"));
+        HandOverFood();
+        MaterialLedger.Current.Settle(MaterialSource.Worker);
+        Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood").Gain(1, MaterialSource.Hit);
         world.Seconds(OnBoardingManager.WorkerCameraDelay - 0.1f);
         Assert.Equal(3, tutorial.onBoardingState);
         Assert.False(worker.activeSelf);
@@ -171,7 +177,7 @@ public class OnBoardingManagerTests
         Assert.Empty(TutorialRig.Shown(tutorial));
         Assert.False(TutorialRig.ArrowShown(tutorial));
         Assert.Equal(rotation, arrow.rotation);
-        OnBoardingManager.NextStepAt(4);
+        HandOverFood();
         Assert.Equal(5, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
         Assert.Empty(TutorialRig.Shown(tutorial));
     }
