@@ -5,10 +5,48 @@ namespace Game.Tests.progression;
 
 public class OnBoardingManagerTests
 {
-    private static void HandOverFood()
+    private static void HandOverFood() => Gain("Food", MaterialSource.FoodStock);
+
+    private static void Gain(string material, MaterialSource source)
     {
-        var food = MaterialManager.instance!.inventory["Food"].relatedMaterial;
-        MaterialLedger.Current.Gain(new MaterialGain(food, 1, Vector3.zero, null, MaterialSource.FoodStock, MaterialFlight.None));
+        var gained = MaterialManager.instance!.inventory[material].relatedMaterial;
+        MaterialLedger.Current.Gain(new MaterialGain(gained, 1, Vector3.zero, null, source, MaterialFlight.None));
+    }
+
+    // What the tutorial hears from the ledger, and the state it is in after; only what the state asks moves it.
+    [Theory]
+    [InlineData(2, "settled Worker", 2)]
+    [InlineData(2, "settled Machine", 3)]
+    [InlineData(4, "gained Food FoodGrowth", 4)]
+    [InlineData(4, "gained Food FoodStock", 5)]
+    [InlineData(5, "gained Food FoodStock", 5)]
+    [InlineData(5, "settled Worker", 6)]
+    [InlineData(7, "gained Coin MarketStall", 7)]
+    [InlineData(7, "gained Coin Sale", 8)]
+    public void The_tutorial_moves_on_from_the_ledger_only_for_what_its_state_asks(int state, string heard, int after)
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, state);
+        var words = heard.Split(' ');
+
+        if (words[0] == "settled") MaterialLedger.Current.Settle(Enum.Parse<MaterialSource>(words[1]));
+        else Gain(words[1], Enum.Parse<MaterialSource>(words[2]));
+
+        Assert.Equal(after, tutorial.onBoardingState);
+        Assert.Equal(after, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
+    }
+
+    [Fact]
+    public void Only_wood_from_a_hit_counts_towards_the_first_delivery()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world);
+
+        Gain("Wood", MaterialSource.PickUp);
+        Gain("Stone", MaterialSource.Hit);
+        Assert.Equal(0, tutorial.woodToCollect);
+        Gain("Wood", MaterialSource.Hit);
+        Assert.Equal(1, tutorial.woodToCollect);
     }
 
     // What each saved state shows when the game starts on it. States 1 and 6 are advanced at once by the
@@ -202,7 +240,11 @@ public class OnBoardingManagerTests
     {
         using var world = new GameWorld();
         var tutorial = TutorialRig.Start(world);
+        Gain("Wood", MaterialSource.Hit);
         var second = new GameObject("Second").AddComponent<OnBoardingManager>();
+        // Until it is gone the second one hears nothing: the wood is counted once, by the tutorial in play.
+        Gain("Wood", MaterialSource.Hit);
+        Assert.Equal(2, SaveManager.LoadInt(OnBoardingManager.WoodKey, ""));
         world.Frames(1);
         Assert.Same(tutorial, OnBoardingManager.instance);
         Assert.True(second.IsDestroyed);
