@@ -53,6 +53,12 @@ public sealed partial class Runtime : IDisposable
     public VisibilitySystem Visibility { get; }
     public RenderWorld Rendering { get; }
 
+    /// <summary>How many scenes this run has built so far; the window warms its caches when this moves.</summary>
+    public int ScenesLoaded => Scenes.LoadCount;
+
+    /// <summary>How many times a level's content was built outside a scene load; the window uploads its meshes when this moves.</summary>
+    public int ContentBuilds => Scenes.ContentBuildCount;
+
     /// <summary>At most this many physics steps per frame; a slower frame drops the rest of its time.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 17;
 
