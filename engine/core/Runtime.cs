@@ -38,6 +38,9 @@ public sealed partial class Runtime : IDisposable
     public HapticsState Haptics { get; } = new();
     public LogListeners Log { get; } = new();
 
+    /// <summary>Text resources by name (entries and folders this run registered).</summary>
+    public TextResourceSet TextResources { get; } = new();
+
     /// <summary>Problems the player must hear about (a log or save that cannot be written), shown by the HUD.</summary>
     public Notices Notices { get; } = new();
     public Engine.UI.UIContext UI { get; } = new();
