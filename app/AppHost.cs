@@ -59,6 +59,7 @@ internal static partial class AppHost
     private static void PrepareRun(AppOptions options, GameSettings settings, string dataDir)
     {
         Application.persistentDataPath = dataDir;
+        LogFiles.QuietTerminal();
         PrepareServices(settings);
         if (options.ResetSave) ResetSave();
     }

@@ -48,7 +48,6 @@ public sealed class RuntimeTests
     [Fact]
     public void A_worker_logs_to_the_run_that_started_it_only()
     {
-        Debug.echoToConsole = false;
         using var earlier = new Runtime();
         using var earlierLog = new LogCapture(earlier);
         using var later = new Runtime();
