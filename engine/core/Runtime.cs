@@ -26,6 +26,7 @@ public sealed partial class Runtime : IDisposable
     internal readonly SceneRegistry Scenes;
     internal readonly RoutineScheduler Routines;
     internal readonly InvokeScheduler Invokes;
+    internal readonly RepeatedExceptions Repeats;
 
     // A field, not a property: each draw advances it in place.
     internal Random.State RandomState;
@@ -76,6 +77,7 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler();
         Invokes = new InvokeScheduler();
+        Repeats = new RepeatedExceptions(this);
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner();
         Animators = new AnimatorSystem();
@@ -98,6 +100,8 @@ public sealed partial class Runtime : IDisposable
     /// </summary>
     public void Dispose()
     {
+        // The last counts of repeated exceptions are this run's lines: written now, not lost.
+        Repeats.Flush(all: true);
         Scenes.Abandon();
         Physics.Dispose();
         if (t_current == this) t_current = null;

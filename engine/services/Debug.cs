@@ -50,9 +50,12 @@ public static partial class Debug
     {
         string message = $"{exception.GetType().Name}: {exception.Message}";
         string stackTrace = exception.StackTrace ?? "";
-        if (Repeats.Suppress(Runtime.LogTarget, message, stackTrace)) return;
+        // Outside any run there is no frame to count repeats over: each one is written.
+        if (Runtime.LogTarget?.Repeats.Suppress(message, stackTrace) == true) return;
         Write(LogType.Exception, message, stackTrace);
     }
+
+    internal static void WriteRepeat(Runtime run, string line) => Write(LogType.Warning, line, "", run);
 
     private static void Write(LogType type, string message, string? stackTrace = null) => Write(type, message, stackTrace, Runtime.LogTarget);
 
