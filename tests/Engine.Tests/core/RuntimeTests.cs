@@ -93,6 +93,25 @@ public sealed class RuntimeTests
     }
 
     [Fact]
+    public void What_one_run_sets_up_is_gone_in_the_next_run()
+    {
+        using (new Runtime())
+        {
+            Engine.UI.Font.systemMetrics = new Engine.UI.HeadlessFontMetrics();
+            TextResources.Register("Tips", "from the first run");
+            Debug.echoToConsole = false;
+            Debug.echoPlainLogs = false;
+            Application.version = "9.9.9";
+        }
+
+        using var next = new Runtime();
+        Assert.Same(Engine.UI.HeadlessFontMetrics.Instance, Engine.UI.Font.Default.metrics);
+        Assert.False(TextResources.Exists("Tips"));
+        Assert.True(Debug.echoToConsole && Debug.echoPlainLogs);
+        Assert.Equal("0.1.0", Application.version);
+    }
+
+    [Fact]
     public void Without_a_current_runtime_the_facades_say_so()
     {
         Exception? error = null;
