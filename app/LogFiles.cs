@@ -15,7 +15,8 @@ internal static class LogFiles
         string current = Path.Combine(dataDir, FileName);
         if (File.Exists(current)) File.Move(current, Path.Combine(dataDir, PreviousFileName), overwrite: true);
         Debug.OpenLogFile(current, MaxBytes);
-        // The terminal gets warnings and errors; everything goes to the file.
-        Debug.echoPlainLogs = false;
     }
+
+    /// <summary>The current run's terminal gets warnings and errors; everything goes to the file.</summary>
+    public static void QuietTerminal() => Debug.echoPlainLogs = false;
 }

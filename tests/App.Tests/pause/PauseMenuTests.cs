@@ -22,7 +22,6 @@ public sealed class PauseMenuTests : IDisposable
     public void Dispose()
     {
         _runtime.Dispose();
-        Debug.echoToConsole = true;
         Directory.Delete(_dir, recursive: true);
     }
 
