@@ -85,11 +85,7 @@ public sealed class ParticleFeelManagerTests : IDisposable
         {
             feel.Gain(1);
             counts[Flying(flights)]++;
-            foreach (var unit in flights.jumpParticles)
-            {
-                Tweens.Kill(unit.gameObject);
-                unit.playing = false;
-            }
+            foreach (var unit in flights.jumpParticles) unit.Stop();
             _world.Frames(1);
         }
 
