@@ -13,9 +13,11 @@ public sealed partial class Pool<T> where T : class
     public readonly List<T> items = [];
 
     private readonly List<bool> _inUse = [];
+    private readonly List<bool> _queued = [];
     private readonly Dictionary<T, int> _slotOf = new((IEqualityComparer<T>)ReferenceEqualityComparer.Instance);
     // Free slots, lowest first, so the first free item in creation order is the one handed out. May hold a
-    // slot that was handed out past it (a ring's turn, an owner's hold); a take skips such a slot.
+    // slot that was handed out past it (a ring's turn, an owner's hold); a take skips such a slot. A slot is
+    // queued at most once, so the queue never outgrows the pool.
     private readonly PriorityQueue<int, int> _free = new();
     private readonly Func<T> _create;
     private readonly Action<T> _reset;
@@ -59,9 +61,10 @@ public sealed partial class Pool<T> where T : class
         int slot = items.Count;
         items.Add(item);
         _inUse.Add(inUse);
+        _queued.Add(false);
         _slotOf[item] = slot;
         if (inUse) _inUseCount++;
-        else _free.Enqueue(slot, slot);
+        else Enqueue(slot);
         return item;
     }
 
@@ -80,6 +83,7 @@ public sealed partial class Pool<T> where T : class
         if (_free.Count == 0) RenewLostInUse();
         while (_free.TryDequeue(out int slot, out _))
         {
+            _queued[slot] = false;
             if (_inUse[slot]) continue;
             var item = IsLost(slot) ? Renew(slot) : items[slot];
             MarkInUse(slot);
@@ -105,7 +109,7 @@ public sealed partial class Pool<T> where T : class
         // Freed before the reset: a reset that ends the item's work may release it too, and must find it free.
         MarkFree(slot);
         _reset(item);
-        _free.Enqueue(slot, slot);
+        Enqueue(slot);
     }
 
     /// <summary>Frees an item in use that has already put itself back (its work ended on its own).</summary>
@@ -114,7 +118,7 @@ public sealed partial class Pool<T> where T : class
         int slot = IndexOf(item);
         if (slot < 0 || !_inUse[slot]) return;
         MarkFree(slot);
-        _free.Enqueue(slot, slot);
+        Enqueue(slot);
     }
 
     /// <summary>Brings every item home, as when what they were attached to is torn down.</summary>
@@ -133,6 +137,7 @@ public sealed partial class Pool<T> where T : class
     {
         items.Clear();
         _inUse.Clear();
+        _queued.Clear();
         _slotOf.Clear();
         _free.Clear();
         _inUseCount = 0;
@@ -153,7 +158,7 @@ public sealed partial class Pool<T> where T : class
     {
         Renew(slot);
         MarkFree(slot);
-        _free.Enqueue(slot, slot);
+        Enqueue(slot);
     }
 
     private T Renew(int slot)
@@ -163,6 +168,13 @@ public sealed partial class Pool<T> where T : class
         items[slot] = fresh;
         _slotOf[fresh] = slot;
         return fresh;
+    }
+
+    private void Enqueue(int slot)
+    {
+        if (_queued[slot]) return;
+        _queued[slot] = true;
+        _free.Enqueue(slot, slot);
     }
 
     private void MarkInUse(int slot)
