@@ -19,17 +19,25 @@ public static class GameSounds
     public const float PopVolume = 0.35f;
     public const float DeliverVolume = 0.5f;
 
-    /// <summary>The sound a material's gain makes, by the name its catalogue entry gives; false for an unknown name.</summary>
-    public static bool TryGainSound(string name, out AudioClip clip, out float volume)
+    /// <summary>The gain sound a catalogue entry names; false for an unknown name.</summary>
+    public static bool TryGainSound(string name, out GainSound sound)
     {
-        (clip, volume) = name switch
+        sound = name switch
         {
-            "coin" => (Coin, 1f),
-            "pop" => (Pop, PopVolume),
-            _ => (null!, 0f),
+            "coin" => GainSound.Coin,
+            "pop" => GainSound.Pop,
+            _ => GainSound.None,
         };
-        return clip is not null;
+        return sound != GainSound.None;
     }
+
+    /// <summary>This run's clip and volume for a gain sound; none is silent.</summary>
+    public static (AudioClip? clip, float volume) Of(GainSound sound) => sound switch
+    {
+        GainSound.Coin => (Coin, 1f),
+        GainSound.Pop => (Pop, PopVolume),
+        _ => (null, 0f),
+    };
 
     /// <summary>Every clip of the game, music aside; touching it synthesises them all for this run.</summary>
     public static IReadOnlyList<AudioClip> All => Run.All;
