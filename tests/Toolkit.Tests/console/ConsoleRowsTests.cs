@@ -1,3 +1,4 @@
+using System.Reflection;
 using Toolkit.Tests.debugger;
 using Varne;
 
@@ -183,5 +184,116 @@ public sealed class ConsoleRowsTests
         rig.Frames(1);
         Assert.True(rig.console.elements[0].gameObject.activeInHierarchy);
         Assert.False(rig.console.elements[^1].gameObject.activeInHierarchy);
+    }
+
+    // A row whose building logs a line once, as a row of a real game may (a warning from its text, say).
+    private sealed class LogsWhileBuilt : Behaviour
+    {
+        [ThreadStatic] public static int left;
+
+        protected override void Awake()
+        {
+            if (left-- > 0) Debug.LogWarning("logged while a row was built");
+        }
+    }
+
+    // Full: the row logged during the build still pushes the oldest out, so the console never holds more than its cap.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_message_logged_while_a_row_is_built_gets_its_own_row_after_that_one(bool full)
+    {
+        using var rig = new OverlayRig();
+        var console = rig.console;
+        rig.overlay.OpenConsole();
+        console.CleanAllLogs();
+        if (full) for (int i = 0; i < Varne.Console.MaxRows; i++) console.LogMessageReceived("filler", "", LogType.Log);
+        var plainRow = console.logElementObj;
+        console.logElementObj = new Prefab("LoggingRow", () =>
+        {
+            var row = Object.Instantiate(plainRow);
+            row.AddComponent<LogsWhileBuilt>();
+            return row;
+        });
+        bool dark = console.showLogBackground;
+        LogsWhileBuilt.left = 1;
+
+        console.LogMessageReceived("first", "", LogType.Log);
+
+        var newest = console.elements[^2..];
+        Assert.Equal(["first", "logged while a row was built"], newest.Select(r => r.text.text));
+        Assert.Equal([dark, !dark], newest.Select(r => r.background.color == Dark));
+        Assert.Equal(full ? Varne.Console.MaxRows : 2, console.elements.Count);
+        Assert.Equal(0, console.WaitingCount);
+        Assert.Equal(console.elements.Count, console.logList.ShownCount);
+    }
+
+    private static int ConsolesListening(Runtime runtime)
+    {
+        var field = typeof(LogListeners).GetField(nameof(LogListeners.messageReceivedThreaded), BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var listeners = (Delegate?)field.GetValue(runtime.Log);
+        return listeners?.GetInvocationList().Count(d => d.Target is Varne.Console) ?? 0;
+    }
+
+    // A console that never came on screen never woke, so it hears no OnDestroy: it lets go at the next line instead.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_destroyed_console_lets_go_of_the_log(bool shownBefore)
+    {
+        using var rig = new OverlayRig();
+        if (shownBefore)
+        {
+            rig.overlay.OpenConsole();
+            rig.Frames(1);
+        }
+        Assert.Equal(1, ConsolesListening(rig.runtime));
+
+        Object.Destroy(rig.overlay.gameObject);
+        rig.Frames(1);
+        if (!shownBefore) Debug.Log("after the overlay went");
+
+        Assert.Equal(0, ConsolesListening(rig.runtime));
+        if (shownBefore) Assert.Null(Varne.Console.instance);
+    }
+
+    [Fact]
+    public void Clearing_drops_the_messages_still_waiting_for_their_rows()
+    {
+        using var rig = new OverlayRig();
+        var console = rig.console;
+        console.LogMessageReceived("waiting", "", LogType.Log);
+        Assert.True(console.WaitingCount > 0);
+
+        console.CleanAllLogs();
+        rig.overlay.OpenConsole();
+        rig.Frames(1);
+
+        Assert.Equal(0, console.WaitingCount);
+        Assert.DoesNotContain(console.elements, r => r.text.text == "waiting");
+    }
+
+    // Open: the oldest row goes as each new one comes. Reopened: the rows already built go first, all at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rows_dropped_past_the_cap_are_destroyed(bool openWhileLogging)
+    {
+        using var rig = new OverlayRig();
+        var console = rig.console;
+        rig.overlay.OpenConsole();
+        console.CleanAllLogs();
+        for (int i = 0; i < 3; i++) console.LogMessageReceived("old " + i, "", LogType.Log);
+        var old = console.elements.ToArray();
+        if (!openWhileLogging) rig.overlay.HideDebugger();
+
+        for (int i = 0; i < Varne.Console.MaxRows; i++) console.LogMessageReceived("new " + i, "", LogType.Log);
+        if (!openWhileLogging) rig.overlay.OpenConsole();
+        rig.Frames(1);
+
+        Assert.All(old, r => Assert.True(r.IsDestroyed));
+        Assert.Equal(Varne.Console.MaxRows, console.elements.Count);
+        Assert.Equal("new 0", console.elements[0].text.text);
+        Assert.All(console.elements, r => Assert.False(r.IsDestroyed));
     }
 }
