@@ -12,6 +12,7 @@ public sealed class LogListTests
     // every shown row before it, and the list is as tall as all shown rows together.
     [Theory]
     [InlineData("at the bottom")]
+    [InlineData("a long line logged at the bottom")]
     [InlineData("scrolled to the top")]
     [InlineData("scrolled half-way")]
     [InlineData("warnings filtered out half-way")]
@@ -35,6 +36,9 @@ public sealed class LogListTests
 
         switch (before)
         {
+            case "a long line logged at the bottom":
+                console.LogMessageReceived(LongLine, "", LogType.Log);
+                break;
             case "scrolled to the top":
                 list.content.anchoredPosition = Vector2.zero;
                 break;
@@ -62,6 +66,11 @@ public sealed class LogListTests
 
         AssertShowsExactlyTheRowsInView(console);
         if (before == "a narrower screen") Assert.True(longRow.height > longHeight, "the wrapped line was not measured again");
+        if (before == "a long line logged at the bottom")
+        {
+            Assert.Equal(longHeight, console.elements[^1].height);
+            Assert.Same(list.content, console.elements[^1].transform.parent);
+        }
     }
 
     private static void AssertShowsExactlyTheRowsInView(Varne.Console console)
