@@ -57,6 +57,24 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstEscAfterASceneLoadPausesThoughTheDeveloperOverlayWasOpenBeforeIt()
+    {
+        SceneManager.Register(1, "first", _ => Varne.VarneDebuggerPrefab.Build());
+        SceneManager.Register(2, "second", _ => Varne.VarneDebuggerPrefab.Build());
+        SceneManager.LoadScene(1);
+        _runtime.RunFrames(2);
+        Varne.VarneDebugger.instance!.ShowDebugger();
+        _runtime.RunFrames(2);
+
+        SceneManager.LoadScene(2);
+        _runtime.RunFrames(2);
+        Press(KeyCode.Escape);
+
+        Assert.True(_menu.IsOpen);
+        Assert.False(Varne.VarneDebugger.IsOpen);
+    }
+
+    [Fact]
     public void EscStopsScaledTimeAndTweensAndGivesTheClockBackAsItWas()
     {
         Time.timeScale = 0.5f;

@@ -85,11 +85,11 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Empty(Warnings);
     }
 
-    [Fact]
+    [SkippableFact]
     public void AWriteThatFailsOnAFullDiskKeepsTheOldSettingsWhole()
     {
         // Every write to /dev/full fails as a full disk does.
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
         File.WriteAllText(PathOf, """{ "volume": 0.5 }""");
         File.CreateSymbolicLink(PathOf + ".tmp", "/dev/full");
 

@@ -26,11 +26,11 @@ public sealed class DebugTests : IDisposable
         protected internal override void Update() => throw new IndexOutOfRangeException("Index was outside the bounds of the array.");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_log_file_on_a_full_disk_is_reported_once_and_the_game_plays_on()
     {
         // Every write to /dev/full fails as a full disk does.
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
         var chatty = new GameObject("Chatty").AddComponent<Chatty>();
         try
         {

@@ -73,12 +73,12 @@ public class SaveFileGuardTests : SaveFolderTest
         Assert.Contains("more than a save file may hold", Assert.Single(Log.Of(LogType.Error)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/dev/zero")]
     [InlineData("fifo")]
     public void A_save_that_is_a_device_or_a_pipe_is_moved_aside_at_once(string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/zero and mkfifo are Linux's.");
         if (kind == "fifo") Process.Start("mkfifo", SavePath).WaitForExit();
         else File.CreateSymbolicLink(SavePath, kind);
 
@@ -99,11 +99,11 @@ public class SaveFileGuardTests : SaveFolderTest
         Assert.Contains("not a regular file", Assert.Single(Log.Of(LogType.Error)));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_save_that_fails_on_a_full_disk_keeps_the_last_save_and_leaves_no_partial_file()
     {
         // Every write to /dev/full fails as a full disk does; the save's temporary file is sent there.
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
         SaveManager.SaveInt("a", 5);
         SaveManager.SaveAll();
         byte[] good = File.ReadAllBytes(SavePath);
