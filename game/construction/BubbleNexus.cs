@@ -100,7 +100,7 @@ public partial class BubbleNexus : InteractableArea
             firstExpandDone = true;
             UpgradeBuildings();
         }
-        if (OnBoardingManager.instance is { IsDestroyed: false, onBoardingState: 1 or 6 } tutorial) tutorial.OnBoardingNextStep(1);
+        ProgressEvents.Current.DomeExpanded(this);
     }
 
     public void FinalExpandBubble()

@@ -52,7 +52,7 @@ public partial class MaterialGenerator
         var visible = model.activeSelf ? model : modelUpgrade;
         Tweens.Scale(visible.transform, 1.05f, 0.2f).SetLoops(2, LoopType.Yoyo);
         Analytics.NewProgressionEvent(ProgressionStatus.Complete, ProgressionEventName, 0);
-        FeedbackBanners.instance?.MachineLevelledUp(this);
+        ProgressEvents.Current.MachineLevelledUp(this);
         Invoke(RearmSite, RearmDelay);
     }
 

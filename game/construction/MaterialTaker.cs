@@ -115,7 +115,7 @@ public partial class MaterialTaker : CachedReferences
         playerInside = false;
         interactionArea.SetReady(false, false);
         AudioSource.PlayClip(GameSounds.StepComplete);
-        StepCelebration.instance?.Celebrate(targetPoint.position, pulse: BubbleNexus.instance?.materialTaker != this);
+        ProgressEvents.Current.StepCompleted(this);
         NeedsCompleted.Invoke();
         mtInfo.MyGameObject.SetActive(false);
         if (currentStep == steps.Length - 1)

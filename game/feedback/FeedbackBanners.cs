@@ -28,10 +28,29 @@ public class FeedbackBanners : Behaviour
 
     public BannerQueue queue => _queue;
 
+    private Action<MaterialGenerator>? _onMachineLevelledUp;
+
     protected override void Awake()
     {
         SceneSingleton.Take(this);
         group.alpha = 0f;
+    }
+
+    protected override void OnEnable()
+    {
+        _onMachineLevelledUp ??= MachineLevelledUpHere;
+        ProgressEvents.Current.machineLevelledUp += _onMachineLevelledUp;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onMachineLevelledUp is not null) ProgressEvents.Current.machineLevelledUp -= _onMachineLevelledUp;
+    }
+
+    // Only the live banners show it: a second set removes itself.
+    private void MachineLevelledUpHere(MaterialGenerator machine)
+    {
+        if (instance == this) MachineLevelledUp(machine);
     }
 
     protected override void Start()

@@ -15,7 +15,26 @@ public class StepCelebration : Behaviour
 
     public int celebrations { get; private set; }
 
+    private Action<MaterialTaker>? _onStep;
+
     protected override void Awake() => SceneSingleton.Take(this);
+
+    protected override void OnEnable()
+    {
+        _onStep ??= Celebrate;
+        ProgressEvents.Current.stepCompleted += _onStep;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onStep is not null) ProgressEvents.Current.stepCompleted -= _onStep;
+    }
+
+    // Only the live celebration marks a step: a second one removes itself.
+    private void Celebrate(MaterialTaker site)
+    {
+        if (instance == this) Celebrate(site.targetPoint.position, pulse: BubbleNexus.instance?.materialTaker != site);
+    }
 
     protected override void OnDestroy() => SceneSingleton.Release(this);
 

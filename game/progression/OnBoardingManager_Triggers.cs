@@ -10,6 +10,7 @@ public partial class OnBoardingManager
 
     private Action<MaterialGain>? _onGained;
     private Action<MaterialSource>? _onSettled;
+    private Action<BubbleNexus>? _onDomeExpanded;
 
     private static OnBoardingManager? Live => instance is { IsDestroyed: false } tutorial ? tutorial : null;
 
@@ -35,6 +36,8 @@ public partial class OnBoardingManager
         _onSettled ??= Heard;
         ledger.gained += _onGained;
         ledger.settled += _onSettled;
+        _onDomeExpanded ??= Heard;
+        ProgressEvents.Current.domeExpanded += _onDomeExpanded;
     }
 
     protected override void OnDisable()
@@ -42,6 +45,7 @@ public partial class OnBoardingManager
         var ledger = MaterialLedger.Current;
         if (_onGained is not null) ledger.gained -= _onGained;
         if (_onSettled is not null) ledger.settled -= _onSettled;
+        if (_onDomeExpanded is not null) ProgressEvents.Current.domeExpanded -= _onDomeExpanded;
     }
 
     private void Heard(MaterialGain gain)
@@ -67,6 +71,12 @@ public partial class OnBoardingManager
         // A machine's stack handed over in full; a worker's feeding step done.
         if (settled == MaterialSource.Machine) Move(2, 3);
         else if (settled == MaterialSource.Worker) Move(5, 6);
+    }
+
+    // The dome's growth closes the step that asked for it: the first delivery (1) and the worker's plot (6).
+    private void Heard(BubbleNexus dome)
+    {
+        if (onBoardingState is 1 or 6) OnBoardingNextStep(1);
     }
 
     /// <summary>Sets the state to <paramref name="to"/> and shows it, when the tutorial is in <paramref name="from"/>.</summary>
