@@ -13,8 +13,6 @@ public static class DomeSiteBindings
     {
         site.NeedsCompleted.AddPersistentListener(nexus.UpgradeBubbleArea);
         site.NeedsCompleted.AddPersistentListener(() => Object.FindObjectOfType<CameraManager>()?.InOutZoom());
-        // The dome's banner queues before the tools' unlock banners.
-        site.NeedsCompleted.AddPersistentListener(() => FeedbackBanners.instance?.DomeGrew(site.currentStep + 1, nexus));
         site.NeedsCompleted.AddPersistentListener(() => UnlockTools(site.currentStep + 1));
     }
 

@@ -29,6 +29,7 @@ public class FeedbackBanners : Behaviour
     public BannerQueue queue => _queue;
 
     private Action<MaterialGenerator>? _onMachineLevelledUp;
+    private Action<MaterialTaker>? _onStepCompleted;
 
     protected override void Awake()
     {
@@ -40,17 +41,27 @@ public class FeedbackBanners : Behaviour
     {
         _onMachineLevelledUp ??= MachineLevelledUpHere;
         ProgressEvents.Current.machineLevelledUp += _onMachineLevelledUp;
+        _onStepCompleted ??= StepCompletedHere;
+        ProgressEvents.Current.stepCompleted += _onStepCompleted;
     }
 
     protected override void OnDisable()
     {
         if (_onMachineLevelledUp is not null) ProgressEvents.Current.machineLevelledUp -= _onMachineLevelledUp;
+        if (_onStepCompleted is not null) ProgressEvents.Current.stepCompleted -= _onStepCompleted;
     }
 
-    // Only the live banners show it: a second set removes itself.
+    // Only the live banners show these: a second set removes itself.
     private void MachineLevelledUpHere(MaterialGenerator machine)
     {
         if (instance == this) MachineLevelledUp(machine);
+    }
+
+    // The dome's step is heard before the site moves on (so its step + 1 is the stage reached) and before the
+    // tools it unlocks, so the dome's banner queues first.
+    private void StepCompletedHere(MaterialTaker site)
+    {
+        if (instance == this && BubbleNexus.instance is { } dome && dome.materialTaker == site) DomeGrew(site.currentStep + 1, dome);
     }
 
     protected override void Start()
