@@ -23,6 +23,7 @@ internal static class SupportTools
         }
         var report = ContentCheck.Run(folder);
         foreach (string file in report.files) Console.WriteLine("checked " + Path.GetRelativePath(folder, file));
+        foreach (string file in report.ignored) Console.WriteLine("ignored " + Path.GetRelativePath(folder, file) + " (not one of the game's islands)");
         foreach (string problem in report.problems) Console.WriteLine("problem: " + problem);
         Console.WriteLine(report.problems.Count == 0
             ? $"The content in {folder} is sound."
