@@ -1,4 +1,5 @@
 using Engine;
+using Varne.Saver;
 
 namespace BubbleIsle.App;
 
@@ -51,6 +52,13 @@ internal static class SupportTools
         string path = Path.GetFullPath(options.ToolPath ?? Path.Combine(dataDir, "save.dat"));
         // The key comes from the settings beside the save (read only: a missing file is not written).
         var settings = SettingsFile.Load(SettingsFile.PathIn(Path.GetDirectoryName(path)!), readOnly: true);
-        return SaveDump.Run(path, settings.SaveCipherKey, Console.Out, Console.Error);
+        string key = settings.SaveCipherKey;
+        if (!Saver.IsUsableKey(key))
+        {
+            // The game saves with the default key when the settings' one is unusable, so that is the key to read with.
+            Console.Error.WriteLine("BubbleIsle: the save cipher key in the settings cannot be used (a weak key); reading with the default key, as the game does.");
+            key = Saver.DEFAULT_KEY;
+        }
+        return SaveDump.Run(path, key, Console.Out, Console.Error);
     }
 }
