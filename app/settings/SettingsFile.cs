@@ -29,7 +29,7 @@ internal static class SettingsFile
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, FileBounds.SettingsFile)));
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
             return Read(document.RootElement, path);
         }

@@ -11,7 +11,7 @@ public static partial class Saver
     /// The largest save file read or written. A whole game's save is a few kilobytes; anything near this is
     /// not a save, and reading it would only cost memory and time.
     /// </summary>
-    public const int MaxFileBytes = 4 * 1024 * 1024;
+    public const int MaxFileBytes = FileBounds.SaveFile;
 
     /// <summary>How many times this run has written the save file.</summary>
     internal static int filesWritten => SaveStore.Current.FilesWritten;

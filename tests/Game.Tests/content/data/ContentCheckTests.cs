@@ -58,4 +58,18 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Contains(report.problems, p => p.StartsWith(MaterialCatalogue.FileName, StringComparison.Ordinal));
         Assert.Contains(report.problems, p => p.Replace('\\', '/').StartsWith("levels/autumn.json: missing", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("invalid UTF-8", "tools.json: not valid UTF-8 text")]
+    [InlineData("5 MB", "tools.json: is 5242880 bytes, more than the 4194304")]
+    public void AFileTheGameWouldNotReadWhollyIsAProblem(string kind, string problem)
+    {
+        string tools = Path.Combine(_copy, ToolCatalogue.FileName);
+        byte[] bytes = File.ReadAllBytes(tools);
+        if (kind == "invalid UTF-8") bytes[Array.IndexOf(bytes, (byte)'"') + 1] = 0xFF;
+        else bytes = new byte[5 * 1024 * 1024];
+        File.WriteAllBytes(tools, bytes);
+
+        Assert.Contains(ContentCheck.Run(_copy).problems, p => p.StartsWith(problem, StringComparison.Ordinal));
+    }
 }
