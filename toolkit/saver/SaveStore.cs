@@ -21,6 +21,9 @@ public sealed class SaveStore
     internal int FilesWritten;
     internal string? SavingOffReason;
 
+    // The last save failure reported, so the same one again (a disk still full) stays quiet.
+    internal string? SaveProblem;
+
     // The plain stream, its writer and the cipher output are kept between saves: the game saves every few
     // seconds, and fresh buffers each time would be most of what a running game allocates.
     internal readonly MemoryStream Plain = new();

@@ -58,12 +58,24 @@ public static partial class Saver
             var plain = store.Plain.GetBuffer().AsSpan(0, (int)store.Plain.Length);
             WriteAtomically(filePath, EncipherInto(plain, store.Key, ref store.CipherBuffer));
             store.FilesWritten++;
+            if (store.SaveProblem is not null) Debug.Log("Saving works again: " + filePath + " is up to date.");
+            store.SaveProblem = null;
         }
         catch (Exception e)
         {
-            Debug.LogError("Error while saving file: " + e.Message + "\n" + e.StackTrace);
-            Runtime.Current.Notices.Post("Saving failed (" + e.Message + "). Progress since the last save is not on disk yet; the game tries again.");
+            SaveFailed(store, e);
         }
+    }
+
+    // A full disk fails every autosave the same way: it is reported once, on screen and in the log, retried
+    // quietly, and reported again only when the failure changes. The disk's own refusals need no trace.
+    private static void SaveFailed(SaveStore store, Exception e)
+    {
+        if (e.Message == store.SaveProblem) return;
+        store.SaveProblem = e.Message;
+        bool expected = e is IOException or UnauthorizedAccessException;
+        Debug.LogError("Error while saving file: " + e.Message + (expected ? "" : "\n" + e.StackTrace));
+        Runtime.Current.Notices.Post("Saving failed (" + e.Message + "). Progress since the last save is not on disk yet; the game tries again.");
     }
 
     /// <summary>Erases all saved progress: the live store and the file.</summary>
