@@ -1,4 +1,3 @@
-using BubbleIsle.App.Demo;
 using Engine;
 
 namespace BubbleIsle.App;
@@ -21,7 +20,7 @@ internal static class SceneCatalog
         [DemoScene] = DemoIsland.Build,
         [AxisCheckScene.Name] = AxisCheckScene.Build,
         [CameraMaskingScene.Name] = CameraMaskingScene.Build,
-        ["ui-gallery"] = _ => Demo.UIGallery.Build(),
+        ["ui-gallery"] = _ => UIGallery.Build(),
         [DevToolsTour.Name] = DevToolsTour.Build,
         [PlayerScene.Name] = PlayerScene.Build,
         [GatheringScene.Name] = GatheringScene.Build,

@@ -64,8 +64,9 @@ public sealed partial class UIDrawer : IOverlayDrawer, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>What the canvases draw now, frozen for the frame benchmark's bare loop.</summary>
-    public BareCanvasList CaptureForBareLoop() => new(_textures, _font);
+    // The frame benchmark's bare loop copies the canvases' quads and glyphs through these.
+    internal TextureCache Textures => _textures;
+    internal UIFont TextFont => _font;
 
     private static bool Drawable(Canvas canvas) => canvas.isActiveAndEnabled && canvas.isRootCanvas;
 

@@ -8,18 +8,18 @@ public sealed class BannerQueue
 {
     public const float DefaultShowTime = 2.2f;
 
-    private readonly Queue<Banner> _waiting = new(8);
+    private readonly Queue<BannerMessage> _waiting = new(8);
     private float _left;
 
     public float ShowTime { get; }
-    public Banner? Current { get; private set; }
+    public BannerMessage? Current { get; private set; }
     public int Waiting => _waiting.Count;
     /// <summary>How far the current banner is through its time, 0 to 1.</summary>
     public float Progress => Current is null ? 0f : 1f - _left / ShowTime;
 
     public BannerQueue(float showTime = DefaultShowTime) => ShowTime = showTime;
 
-    public void Enqueue(Banner banner)
+    public void Enqueue(BannerMessage banner)
     {
         if (Current is null) Begin(banner);
         else _waiting.Enqueue(banner);
@@ -42,7 +42,7 @@ public sealed class BannerQueue
         Current = null;
     }
 
-    private void Begin(Banner banner)
+    private void Begin(BannerMessage banner)
     {
         Current = banner;
         _left = ShowTime;

@@ -66,7 +66,7 @@ public class FeedbackBanners : Behaviour
         if (instance == this) instance = null;
     }
 
-    public void Show(string text, Sprite? sprite) => Enqueue(new Banner(text, sprite));
+    public void Show(string text, Sprite? sprite) => Enqueue(new BannerMessage(text, sprite));
 
     /// <summary>The dome reached <paramref name="stage"/>: its banner, then one per building the stage upgrades.</summary>
     public void DomeGrew(int stage, BubbleNexus? dome)
@@ -82,7 +82,7 @@ public class FeedbackBanners : Behaviour
     /// <summary>A machine's level-up site was paid: it works faster and stacks more.</summary>
     public void MachineLevelledUp(MaterialGenerator machine) => Show("Sawmill faster!", machine.currentGameMaterial.icon);
 
-    private void Enqueue(Banner banner)
+    private void Enqueue(BannerMessage banner)
     {
         bool idle = _queue.Current is null;
         _queue.Enqueue(banner);

@@ -4,7 +4,7 @@ namespace BubbleIsle;
 public sealed class ScreenLayout
 {
     public readonly List<ScreenKeepOut> keepOuts = new();
-    public readonly List<ScreenPlaced> placed = new();
+    public readonly List<ScreenLayoutPanel> placed = new();
 
     public static ScreenLayout Current => Runtime.Current.Services.GetOrAdd<ScreenLayout>();
 }

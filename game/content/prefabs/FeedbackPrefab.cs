@@ -22,7 +22,7 @@ public static class FeedbackPrefab
         BuildBanner(rect);
         BuildMarker(rect);
         BuildPointer(rect);
-        root.AddComponent<ScreenPlacer>();
+        root.AddComponent<ScreenLayoutPass>();
         root.AddComponent<FrameBudgetSampler>();
         BuildCelebration(root.transform);
         return root;

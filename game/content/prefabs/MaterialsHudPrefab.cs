@@ -119,7 +119,7 @@ public static class MaterialsHudPrefab
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
 
         // Kept on screen and clear of the heads-up rows: a quad round the icon and its text, facing the camera.
-        var placed = root.AddComponent<ScreenPlaced>();
+        var placed = root.AddComponent<ScreenLayoutPanel>();
         placed.anchor = pivot.transform;
         placed.boxCentre = new Vector3(0.35f, 0f, 0f);
         placed.boxSize = new Vector3(2.4f, 0.9f, 0.1f);

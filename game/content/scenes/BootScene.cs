@@ -10,7 +10,7 @@ public static class BootScene
     {
         new GameObject("SceneLoader").AddComponent<SceneLoader>();
         BuildAudio();
-        NoticeBannerPrefab.Build();
+        NoticeLinePrefab.Build();
     }
 
     // The boot scene outlives every island, so the music plays on across levels.

@@ -73,7 +73,7 @@ public sealed class FeedbackLayoutTests : IDisposable
             var info = site.mtInfo;
             if (!info.gameObject.activeInHierarchy) continue;
             var panel = ScreenBox(cam, info.panelRend.bounds);
-            var home = info.transform.parent!.TransformPoint(info.GetComponent<ScreenPlaced>()!.homeLocal);
+            var home = info.transform.parent!.TransformPoint(info.GetComponent<ScreenLayoutPanel>()!.homeLocal);
             bool moved = (info.transform.position - home).magnitude > 1e-3f;
             bool onScreen = panel.xMin >= -0.5f && panel.yMin >= -0.5f && panel.xMax <= width + 0.5f && panel.yMax <= height + 0.5f;
             bool offScreen = panel.xMax < 0f || panel.yMax < 0f || panel.xMin > width || panel.yMin > height;
@@ -87,7 +87,7 @@ public sealed class FeedbackLayoutTests : IDisposable
         UIContext.Current.Refresh();
         var cam = Camera.main!;
         var panel = ScreenBox(cam, site.mtInfo.panelRend.bounds);
-        AssertOnScreen("site panel " + when, panel, width, height, slack: ScreenPlacer.ScreenMargin);
+        AssertOnScreen("site panel " + when, panel, width, height, slack: ScreenLayoutPass.ScreenMargin);
         var keepOut = HeadsUp();
         keepOut.Add(PlayerBox(cam, IslandScene.Last!.player.transform.position));
         foreach (var box in keepOut) Assert.False(panel.Overlaps(box), $"site panel {when} {panel} covers {box} at {width}x{height}");
@@ -124,8 +124,8 @@ public sealed class FeedbackLayoutTests : IDisposable
     // The player's standing box as the layout sees it: feet to head, a body wide.
     private static Rect PlayerBox(Camera cam, Vector3 feet)
     {
-        var right = cam.transform.right * ScreenPlacer.PlayerHalfWidth;
-        var up = Vector3.up * ScreenPlacer.PlayerHeight;
+        var right = cam.transform.right * ScreenLayoutPass.PlayerHalfWidth;
+        var up = Vector3.up * ScreenLayoutPass.PlayerHeight;
         var points = new[] { feet - right, feet + right, feet - right + up, feet + right + up }.Select(cam.WorldToScreenPoint).ToArray();
         return Rect.MinMaxRect(points.Min(p => p.x), points.Min(p => p.y), points.Max(p => p.x), points.Max(p => p.y));
     }

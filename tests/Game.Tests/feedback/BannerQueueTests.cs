@@ -4,7 +4,7 @@ namespace Game.Tests.feedback;
 
 public class BannerQueueTests
 {
-    private static Banner B(string text) => new(text, null);
+    private static BannerMessage B(string text) => new(text, null);
 
     [Fact]
     public void Banners_arriving_together_show_one_at_a_time_in_order_and_none_is_lost()

@@ -1,6 +1,6 @@
 using Varne;
 
-namespace BubbleIsle.App.Demo;
+namespace BubbleIsle;
 
 /// <summary>
 /// The island with a scripted tour of the developer overlay: two fingers swipe down and the panel slides in,

@@ -1,13 +1,13 @@
 using Engine;
 
-namespace BubbleIsle.App.Demo;
+namespace BubbleIsle;
 
 /// <summary>
 /// A fixed view for checking the screen's orientation: the camera looks along +Z; a red cube sits to its
 /// right (+X), a blue one to its left and a green one above, in flat unlit colours on black. Below,
 /// a yellow square faces the camera and a magenta one faces away: back faces are culled, so only yellow shows.
 /// </summary>
-internal static class AxisCheckScene
+public static class AxisCheckScene
 {
     public const string Name = "axis-check";
 

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace BubbleIsle.App.Demo;
+namespace BubbleIsle;
 
 /// <summary>
 /// A scene showing every UI element: a screen canvas with texts, buttons, fills, a field, a scroll view and

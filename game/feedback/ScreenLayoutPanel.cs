@@ -5,7 +5,7 @@ namespace BubbleIsle;
 /// of the heads-up rows, the player and panels placed before it. Its area is a renderer's bounds, or a box
 /// around <see cref="anchor"/>.
 /// </summary>
-public class ScreenPlaced : Behaviour
+public class ScreenLayoutPanel : Behaviour
 {
     /// <summary>The object's own spot under its parent, before the layout's move (learnt from where its owner puts it).</summary>
     public Vector3 homeLocal;

@@ -5,7 +5,7 @@ namespace BubbleIsle;
 /// spot, is measured on screen and moved the least it takes to clear the heads-up rows, the player and the
 /// panels placed before it.
 /// </summary>
-public class ScreenPlacer : Behaviour
+public class ScreenLayoutPass : Behaviour
 {
     public const float ScreenMargin = 6f;
     public const float PlayerHeight = 2.1f, PlayerHalfWidth = 0.45f;
@@ -91,7 +91,7 @@ public class ScreenPlacer : Behaviour
     }
 
     // A pixel offset becomes a world offset in the camera's plane at the panel's depth.
-    private static void Move(Camera cam, ScreenPlaced panel, Vector2 offset)
+    private static void Move(Camera cam, ScreenLayoutPanel panel, Vector2 offset)
     {
         var centre = panel.transform.position;
         var here = cam.WorldToScreenPoint(centre);

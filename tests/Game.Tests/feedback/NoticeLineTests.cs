@@ -1,8 +1,8 @@
 using BubbleIsle;
 
-namespace Game.Tests.content.prefabs;
+namespace Game.Tests.feedback;
 
-public class NoticeBannerTests
+public class NoticeLineTests
 {
     [Fact]
     public void The_banner_stays_hidden_until_a_notice_comes_and_then_shows_the_newest_with_the_count_before_it()
@@ -11,7 +11,7 @@ public class NoticeBannerTests
         BootScene.RegisterScenes();
         SceneManager.LoadScene(BootScene.BuildIndex);
         world.Frames(3);
-        var banner = Object.FindObjectOfType<NoticeBanner>()!;
+        var banner = Object.FindObjectOfType<NoticeLine>()!;
         Assert.False(banner.plate.activeSelf);
 
         world.Runtime.Notices.Post("Saving failed (disk full).");
@@ -34,7 +34,7 @@ public class NoticeBannerTests
         SceneManager.LoadScene(BootScene.BuildIndex);
         world.Frames(3);
 
-        var banner = Object.FindObjectOfType<NoticeBanner>()!;
+        var banner = Object.FindObjectOfType<NoticeLine>()!;
         Assert.True(banner.plate.activeSelf);
         Assert.StartsWith("Saving is off: the save file", banner.label.text);
     }

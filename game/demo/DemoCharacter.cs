@@ -1,6 +1,6 @@
 using Engine;
 
-namespace BubbleIsle.App.Demo;
+namespace BubbleIsle;
 
 /// <summary>Walks a rigid-body capsule with WASD, the arrows or the stick, turning to face where it goes.</summary>
 internal sealed class DemoCharacter : Behaviour

@@ -6,7 +6,7 @@ namespace BubbleIsle;
 /// Shows the run's notices (a log or save that cannot be written) as one plain line along the bottom
 /// edge: the newest notice, and how many came before it. Hidden while there is none.
 /// </summary>
-public sealed class NoticeBanner : Behaviour
+public sealed class NoticeLine : Behaviour
 {
     public GameObject plate = null!;
     public Engine.UI.Text label = null!;

@@ -1,12 +1,12 @@
 using Engine;
 
-namespace BubbleIsle.App.Demo;
+namespace BubbleIsle;
 
 /// <summary>
 /// A small island to show the backend: ground with an upgraded circle under a dome, the sea, 40 pines,
 /// 15 rocks, a capsule character on a rigid body and a camera that follows it.
 /// </summary>
-internal static class DemoIsland
+public static class DemoIsland
 {
     public const float IslandRadius = 30f;
     public const float DomeRadius = 8f;

@@ -1,4 +1,4 @@
-namespace BubbleIsle;
+namespace Engine;
 
 /// <summary>
 /// Overlap queries that see every collider: a buffer the query fills to the brim may have left some out,

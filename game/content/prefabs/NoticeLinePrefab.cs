@@ -3,16 +3,16 @@ using Engine.UI;
 namespace BubbleIsle;
 
 /// <summary>The notice line near the bottom of the screen, above the console's error bar and the autopilot banner.</summary>
-public static class NoticeBannerPrefab
+public static class NoticeLinePrefab
 {
     private const int SortingOrder = 30;
     private const float BottomGap = 128f;
     private const float Height = 64f;
     private static readonly Color Plate = new(0.45f, 0.08f, 0.06f, 0.85f);
 
-    public static NoticeBanner Build()
+    public static NoticeLine Build()
     {
-        var root = new GameObject("NoticeBanner");
+        var root = new GameObject("NoticeLine");
         var rect = root.AddComponent<RectTransform>();
         ScreenCanvas(root, SortingOrder, IslandUiPrefab.ReferenceResolution);
 
@@ -35,7 +35,7 @@ public static class NoticeBannerPrefab
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
 
-        var banner = root.AddComponent<NoticeBanner>();
+        var banner = root.AddComponent<NoticeLine>();
         banner.plate = panel.gameObject;
         banner.label = label;
         return banner;

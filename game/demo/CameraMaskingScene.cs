@@ -1,7 +1,6 @@
-using BubbleIsle;
 using Engine;
 
-namespace BubbleIsle.App.Demo;
+namespace BubbleIsle;
 
 /// <summary>
 /// The camera-masking composition on its own: one little world built twice, in its old rustic look on one
@@ -9,7 +8,7 @@ namespace BubbleIsle.App.Demo;
 /// riding on the main camera draw the disc, the old look and the upgraded look into render textures;
 /// the main camera sees only the composition plane, which shows the upgraded look inside the disc.
 /// </summary>
-internal static class CameraMaskingScene
+public static class CameraMaskingScene
 {
     public const string Name = "camera-masking";
     public const int OldLayer = 8, UpgradedLayer = 9, MaskLayer = 10, CompositeLayer = 11;

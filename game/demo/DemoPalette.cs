@@ -1,6 +1,6 @@
 using Engine;
 
-namespace BubbleIsle.App.Demo;
+namespace BubbleIsle;
 
 /// <summary>The demo island's colours: warm rustic outside the dome, white and teal within.</summary>
 internal static class DemoPalette

@@ -1,6 +1,6 @@
 using BubbleIsle;
 
-namespace Game.Tests.content.levels;
+namespace Game.Tests.content.templates;
 
 public sealed class LevelTemplateMeshesTests
 {

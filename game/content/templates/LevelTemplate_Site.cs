@@ -54,7 +54,7 @@ public sealed partial class LevelTemplate
         panel.sprite = Sprite.Create("SitePanel", 64, 64, 32f, new Vector2(0.5f, 1f)).RoundedRect(new Rect(0f, 0f, 64f, 64f), 14f, PanelColour);
         info.panelRend = panel;
         // On screen, clear of the heads-up rows and the player's head.
-        infoObject.AddComponent<ScreenPlaced>().area = panel;
+        infoObject.AddComponent<ScreenLayoutPanel>().area = panel;
         info.needInfos = new NeedInfo[PanelRows];
         info.transformsPosition = new Transform[PanelRows];
         for (int k = 0; k < PanelRows; k++)
