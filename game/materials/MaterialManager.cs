@@ -33,7 +33,7 @@ public partial class MaterialManager : CachedReferences
 
     protected override void Awake()
     {
-        instance = this;
+        SceneSingleton.Take(this);
         foreach (var material in allMaterials.materials)
         {
             var item = new InventoryItem(material);

@@ -38,7 +38,7 @@ public class ParticleFeelManager : CachedReferences
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        SceneSingleton.Take(this);
     }
 
     protected override void Start()
