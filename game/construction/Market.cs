@@ -31,8 +31,8 @@ public class Market : CachedReferences
 
     public void GetCoin()
     {
-        ParticleFeelManager.instance?.ToPlayer(coinSpawn.position, resourecMesh, null);
-        MaterialManager.instance!.Modify(gameMaterial, 1, false, null, false);
+        var flight = MaterialFlight.One(resourecMesh);
+        MaterialLedger.Current.Gain(new MaterialGain(gameMaterial, 1, coinSpawn.position, null, MaterialSource.MarketStall, flight));
         RestoreRequest();
     }
 

@@ -39,7 +39,7 @@ public partial class MaterialGenerator
             GetMaterial(item);
             yield return wait;
         }
-        OnBoardingManager.Move(2, 3);
+        MaterialLedger.Current.Settle(MaterialSource.Machine);
     }
 
     /// <summary>A level-up paid at the machine's site: faster work, a bigger stack, and the next level 10 coins dearer.</summary>

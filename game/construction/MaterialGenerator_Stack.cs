@@ -35,15 +35,17 @@ public partial class MaterialGenerator
         return null;
     }
 
-    /// <summary>Hands one item to the player: a unit flies from it and one unit of the material is credited.</summary>
+    /// <summary>Hands one item to the player: the item goes back to the pool and one unit is gained, flying from where it lay.</summary>
     public void GetMaterial(GameObject go)
     {
         // Its pending hop or lay-down must not run after it has been handed over.
         Tweens.Kill(go);
         if (currentStack-- == 1) offsetX = offsetY = offsetZ = 0f;
-        go.GetComponent<Resource>()!.GetResource();
+        var from = go.transform.position;
+        var flight = _items[poolResource.IndexOf(go)].flight;
+        go.SetActive(false);
         go.transform.SetPositionAndRotation(resourceSpawn.position, Quaternion.Euler(-90f, 0f, 0f));
-        MaterialManager.instance!.Modify(currentGameMaterial, 1, false, null, false);
+        MaterialLedger.Current.Gain(new MaterialGain(currentGameMaterial, 1, from, null, MaterialSource.Machine, flight));
     }
 
     /// <summary>The stack place after the current one, in world coordinates of the deliver area, as single-precision sums.</summary>
@@ -111,11 +113,13 @@ public partial class MaterialGenerator
         public readonly GameObject go;
         public readonly Action layDown;
         public readonly Action laid;
+        public readonly MaterialFlight flight;
         public bool upgradedForm;
 
         public StackItem(MaterialGenerator generator, GameObject go)
         {
             this.go = go;
+            flight = MaterialFlight.One(go.GetComponent<Resource>()?.resourecMesh);
             layDown = () => generator.LayDown(this);
             laid = () => generator.Laid(this);
         }

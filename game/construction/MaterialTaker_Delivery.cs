@@ -36,12 +36,12 @@ public partial class MaterialTaker
     private bool Deliver(InventoryItem need)
     {
         int size = TickSize(need.amount);
-        var manager = MaterialManager.instance!;
-        int stock = manager.inventory[need.relatedMaterial.name].amount;
+        var ledger = MaterialLedger.Current;
+        int stock = ledger.Stock(need.relatedMaterial);
         if (need.amount <= 0) return false;
         int take = stock >= size ? size : Math.Max(stock, 1);
-        if (!manager.Remove(need.relatedMaterial, take)) return false;
-        ParticleFeelManager.instance?.FromPlayer(targetPoint.position, need.relatedMaterial, null);
+        var flight = MaterialFlight.One(need.relatedMaterial.mesh);
+        if (!ledger.Spend(new MaterialSpend(need.relatedMaterial, take, targetPoint.position, MaterialSource.Delivery, flight))) return false;
         AudioSource.PlayClip(GameSounds.Deliver, GameSounds.DeliverVolume);
         need.amount -= take;
         return need.amount == 0;

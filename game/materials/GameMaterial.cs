@@ -12,5 +12,9 @@ public sealed class GameMaterial : Object
     public Sprite? icon;
     public Prefab? template;
 
+    /// <summary>What a gain of this material sounds like; none is silent.</summary>
+    public AudioClip? gainSound;
+    public float gainVolume = 1f;
+
     public GameMaterial() => name = "New Material";
 }

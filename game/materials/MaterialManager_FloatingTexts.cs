@@ -21,18 +21,21 @@ public partial class MaterialManager
 
     private FarmText NewFarmText() => Instantiate(farmTextPrefab, MyTransform).GetComponent<FarmText>()!;
 
-    private void ListenForTexts()
+    private void ListenForTexts(MaterialLedger ledger)
     {
         _showGain ??= ShowGain;
-        MaterialGains.Current.gained += _showGain;
+        ledger.gained += _showGain;
     }
 
-    private void StopListeningForTexts()
+    private void StopListeningForTexts(MaterialLedger ledger)
     {
-        if (_showGain is not null) MaterialGains.Current.gained -= _showGain;
+        if (_showGain is not null) ledger.gained -= _showGain;
     }
 
-    private void ShowGain(MaterialGain gain) => GenerateFarmText(gain.amount, gain.material.icon, gain.where);
+    private void ShowGain(MaterialGain gain)
+    {
+        if (gain.textOver is { } over) GenerateFarmText(gain.amount, gain.material.icon, over);
+    }
 
     public void ShowInfo(string _text, Sprite? _icon, Transform? _target)
     {

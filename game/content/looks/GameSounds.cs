@@ -48,6 +48,18 @@ public static class GameSounds
     public const float PopVolume = 0.35f;
     public const float DeliverVolume = 0.5f;
 
+    /// <summary>The sound a material's gain makes, by the name its catalogue entry gives; false for an unknown name.</summary>
+    public static bool TryGainSound(string name, out AudioClip clip, out float volume)
+    {
+        (clip, volume) = name switch
+        {
+            "coin" => (Coin, 1f),
+            "pop" => (Pop, PopVolume),
+            _ => (null!, 0f),
+        };
+        return clip is not null;
+    }
+
     /// <summary>Every clip of the game, music aside; touching it synthesises them all.</summary>
     public static IReadOnlyList<AudioClip> All { get; } =
         [GatheringSounds.Chop, GatheringSounds.Mine, GatheringSounds.Hit, Coin, Deliver, StepComplete, DomeGrow, Bonk, Pop];

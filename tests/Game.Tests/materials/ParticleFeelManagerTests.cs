@@ -83,7 +83,7 @@ public sealed class ParticleFeelManagerTests : IDisposable
         const int Harvests = 4000;
         for (int i = 0; i < Harvests; i++)
         {
-            feel.Gain(1);
+            feel.Gain(1, MaterialSource.Hit);
             counts[Flying(flights)]++;
             foreach (var unit in flights.jumpParticles)
             {
