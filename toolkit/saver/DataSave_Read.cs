@@ -100,9 +100,6 @@ public sealed partial class DataSave
 
     private static void AddUnique<T>(OrderedDictionary<string, T> table, string key, T value)
     {
-        // The game's keys are printable names; a control character in one is damage, not a new key.
-        if (key.AsSpan().IndexOfAnyInRange('\0', '\u001f') >= 0 || key.Contains('\u007f'))
-            throw SaveStreamReader.Malformed("a key with a control character");
         if (!table.TryAdd(key, value)) throw SaveStreamReader.Malformed($"the key \"{key}\" twice in one section");
     }
 }
