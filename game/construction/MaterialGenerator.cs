@@ -24,7 +24,7 @@ public partial class MaterialGenerator : InteractableArea
     public float speedLevel = 1f;
     public int stackLimitLevel = StartStackLimit;
     public Prefab resource = null!;
-    public List<GameObject> poolResource = new();
+    public List<GameObject> poolResource;
     public Transform resourceSpawn = null!;
     public Transform deliverPoint = null!;
     public Transform deliverArea = null!;

@@ -13,8 +13,7 @@ public sealed class GameMaterial : Object
     public Prefab? template;
 
     /// <summary>What a gain of this material sounds like; none is silent.</summary>
-    public AudioClip? gainSound;
-    public float gainVolume = 1f;
+    public GainSound gainSound;
 
     public GameMaterial() => name = "New Material";
 }

@@ -18,6 +18,6 @@ public partial class MaterialManager
 
     private static void SoundGain(MaterialGain gain)
     {
-        if (gain.amount > 0 && gain.material.gainSound is { } clip) AudioSource.PlayClip(clip, gain.material.gainVolume);
+        if (gain.amount > 0 && GameSounds.Of(gain.material.gainSound) is ({ } clip, float volume)) AudioSource.PlayClip(clip, volume);
     }
 }

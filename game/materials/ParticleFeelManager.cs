@@ -20,6 +20,7 @@ public class ParticleFeelManager : CachedReferences
     private Pool<MaterialParticle>? _units;
     private Action<MaterialGain>? _onGained;
     private Action<MaterialSpend>? _onSpent;
+    private Action<MaterialParticle>? _unitLanded;
 
     /// <summary>The pooled units, in creation order.</summary>
     public List<MaterialParticle> jumpParticles => _units?.items ?? [];
@@ -50,7 +51,7 @@ public class ParticleFeelManager : CachedReferences
     protected override void Start()
     {
         playerTransform = Player.instance!.transform;
-        _units = new Pool<MaterialParticle>(jumpParticleCount, NewUnit, static u => !u.playing, static u => u.Stop(), isLost: static u => u.IsDestroyed);
+        _units = new Pool<MaterialParticle>(jumpParticleCount, NewUnit, static u => u.Stop(), isLost: static u => u.IsDestroyed);
     }
 
     /// <summary>A unit of the material flies to where the player stands now.</summary>
@@ -89,7 +90,13 @@ public class ParticleFeelManager : CachedReferences
     }
 
     // A busy pool drops the flight: it is feedback only, the caller's inventory change still happens.
-    private MaterialParticle? Free() => _units?.FirstFree();
+    private MaterialParticle? Free() => _units?.Take();
 
-    private MaterialParticle NewUnit() => Instantiate(particlePrefab, MyTransform).GetComponent<MaterialParticle>()!;
+    // A unit whose flight ends goes back to the pool.
+    private MaterialParticle NewUnit()
+    {
+        var unit = Instantiate(particlePrefab, MyTransform).GetComponent<MaterialParticle>()!;
+        unit.landed = _unitLanded ??= u => _units?.Release(u);
+        return unit;
+    }
 }

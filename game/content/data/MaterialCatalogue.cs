@@ -37,9 +37,8 @@ public static class MaterialCatalogue
         if (!MaterialLooks.HasMesh(mesh)) throw entry.Fail($"unknown mesh \"{mesh}\"");
         if (!MaterialLooks.HasIcon(icon)) throw entry.Fail($"unknown icon \"{icon}\"");
         string sound = entry.String("gainSound");
-        if (!GameSounds.TryGainSound(sound, out var clip, out float volume)) throw entry.Fail($"unknown gain sound \"{sound}\"");
-        material.gainSound = clip;
-        material.gainVolume = volume;
+        if (!GameSounds.TryGainSound(sound, out var gainSound)) throw entry.Fail($"unknown gain sound \"{sound}\"");
+        material.gainSound = gainSound;
         material.mesh = MaterialLooks.BuildMesh(mesh, color);
         material.icon = MaterialLooks.BuildIcon(icon, color);
         return material;

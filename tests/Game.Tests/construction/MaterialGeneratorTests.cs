@@ -460,4 +460,30 @@ public class MaterialGeneratorTests
         Assert.Equal(0, rig.Machine.currentStack);
         Assert.Equal(0, rig.Stock("WoodenPlank") + rig.Stock("Gear"));
     }
+
+    // The stack's pool marks what it hands out: every item produced is another one until it is collected, a
+    // collected one is the next produced, and producing allocates nothing once warm.
+    [Fact]
+    public void Each_item_produced_is_another_until_one_is_collected_and_producing_allocates_nothing()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        var machine = rig.Machine;
+        machine.working = true;
+        AllocationCheck.AssertNone(6, _ =>
+        {
+            machine.GenerateMaterial();
+            rig.World.Frames(1);
+        });
+        int produced = machine.currentStack;
+        Assert.InRange(produced, 12, 24);
+        Assert.Equal(produced, rig.ActiveItems);
+
+        var collected = machine.poolResource[3];
+        machine.GetMaterial(collected);
+        machine.GenerateMaterial();
+        Assert.True(collected.activeSelf);
+        Assert.Equal(produced, rig.ActiveItems);
+        Assert.Equal(32, machine.poolResource.Count);
+    }
 }

@@ -115,9 +115,9 @@ public sealed class MaterialLedgerTests : IDisposable
         var coin = _world.Content.Material("Coin");
 
         Ledger.Gain(GainOf(coin, 1));
-        _world.Wood.gainSound = GameSounds.Coin;
+        _world.Wood.gainSound = GainSound.Coin;
         Ledger.Gain(GainOf(_world.Wood, 1));
-        _world.Stone.gainSound = null;
+        _world.Stone.gainSound = GainSound.None;
         Ledger.Gain(GainOf(_world.Stone, 1));
 
         Assert.Equal(["coin", "coin"], _sounds.Played);

@@ -23,7 +23,7 @@ public sealed class MaterialCatalogueTests : IDisposable
             Assert.True(m.mesh!.vertexCount > 0);
             Assert.NotEmpty(m.icon!.shapes);
             // A coin rings when gained; everything else pops in.
-            Assert.Same(m.name == "Coin" ? GameSounds.Coin : GameSounds.Pop, m.gainSound);
+            Assert.Equal(m.name == "Coin" ? GainSound.Coin : GainSound.Pop, m.gainSound);
         });
     }
 
