@@ -86,8 +86,9 @@ internal static partial class AppHost
         string path = Saver.filePath;
         try
         {
-            if (File.Exists(path)) File.Delete(path);
-            Debug.Log("Save reset: " + path + " deleted.");
+            File.Delete(path);
+            File.Delete(Saver.backupPath);
+            Debug.Log("Save reset: " + path + " and the previous save deleted.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

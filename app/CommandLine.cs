@@ -78,11 +78,15 @@ internal static class CommandLine
     {
         string flag = args[i];
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new UsageException($"{flag} needs a value.");
-        return args[++i];
+        return NotEmpty(flag, args[++i]);
     }
 
     private static string? OptionalValue(IReadOnlyList<string> args, ref int i) =>
-        i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+        i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? NotEmpty(args[i], args[++i]) : null;
+
+    // An empty value (an unset variable in a script, "") names no file and no number.
+    private static string NotEmpty(string flag, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{flag} needs a value, not an empty string.");
 
     private static int Integer(IReadOnlyList<string> args, ref int i, int min)
     {

@@ -21,11 +21,17 @@ internal sealed class DataFolderLock : IDisposable
             var file = new FileStream(Path.Combine(dataDir, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolderLock(file);
         }
-        catch (IOException)
+        catch (IOException e) when (HeldByAnotherCopy(e))
         {
             return null;
         }
     }
+
+    // Only a lock held by another process means another copy; a read-only or full folder is the folder's
+    // own problem and goes up to be named as such. Unix reports the held lock as EWOULDBLOCK (11 on Linux,
+    // 35 on macOS), Windows as a sharing or lock violation.
+    private static bool HeldByAnotherCopy(IOException e) =>
+        e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     public void Dispose() => _file.Dispose();
 }

@@ -13,8 +13,24 @@ internal static class LogFiles
     public static void Open(string dataDir)
     {
         string current = Path.Combine(dataDir, FileName);
-        if (File.Exists(current)) File.Move(current, Path.Combine(dataDir, PreviousFileName), overwrite: true);
+        string? notKept = KeepAsPrevious(current, Path.Combine(dataDir, PreviousFileName));
         Debug.OpenLogFile(current, MaxBytes);
+        if (notKept is not null) Debug.LogWarning($"The previous run's log could not be kept as {PreviousFileName}: {notKept}");
+    }
+
+    // The previous log is a nicety: a log.prev.txt that is a folder or cannot be replaced costs that log, never the start.
+    private static string? KeepAsPrevious(string current, string previous)
+    {
+        if (!File.Exists(current)) return null;
+        try
+        {
+            File.Move(current, previous, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>The current run's terminal gets warnings and errors; everything goes to the file.</summary>

@@ -46,11 +46,20 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     /// </summary>
     public void Run(Runtime runtime, int maxFrames = 0, Action<int>? afterFrame = null)
     {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) X11Probe.OnConnectionLost(() => QuitOnLostDisplay(runtime));
         for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
         {
             if (!Step(runtime)) break;
             afterFrame?.Invoke(frame);
         }
+        runtime.Quit();
+    }
+
+    // The window is gone with its server, but the game's quit (its save above all) still runs.
+    private static void QuitOnLostDisplay(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        Debug.LogError("The display went away; the game saves and ends.");
         runtime.Quit();
     }
 

@@ -52,11 +52,21 @@ public sealed partial class RaylibPlatform
     public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        string? x11 = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)) return "No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set).";
-        // The desktop build talks to X (XWayland under Wayland), so the X display must answer.
-        if (!string.IsNullOrEmpty(x11) && !X11Probe.DisplayAnswers()) return $"The display {x11} does not answer, so no window can open.";
-        return null;
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (MissingX11Display(x11, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is { } missing) return missing;
+        return X11Probe.DisplayAnswers() ? null : $"The display {x11} does not answer, so no window can open.";
+    }
+
+    /// <summary>
+    /// Why these display variables leave no X display, or null. The desktop build talks to X (XWayland under
+    /// Wayland): with only WAYLAND_DISPLAY set GLFW crashes, so that counts as no display too.
+    /// </summary>
+    public static string? MissingX11Display(string? x11, string? wayland)
+    {
+        if (!string.IsNullOrEmpty(x11)) return null;
+        return string.IsNullOrEmpty(wayland)
+            ? "No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)."
+            : $"Only a Wayland display is set (WAYLAND_DISPLAY={wayland}, no DISPLAY); the game draws through X, so it needs XWayland and DISPLAY.";
     }
 
     /// <summary>Switches between the window and borderless full screen at the monitor's resolution.</summary>

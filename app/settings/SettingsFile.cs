@@ -29,7 +29,7 @@ internal static class SettingsFile
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, FileBounds.SettingsFile)));
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
             return Read(document.RootElement, path);
         }
@@ -98,17 +98,7 @@ internal static class SettingsFile
                 ["saveCipherKey"] = settings.SaveCipherKey,
             };
             // Written beside the file and renamed over it: a full disk leaves the old settings, never half a file.
-            string temp = path + ".tmp";
-            try
-            {
-                File.WriteAllText(temp, JsonSerializer.Serialize(json, s_write));
-                File.Move(temp, path, overwrite: true);
-            }
-            catch
-            {
-                File.Delete(temp);
-                throw;
-            }
+            AtomicFile.Write(path, path + ".tmp", JsonSerializer.SerializeToUtf8Bytes(json, s_write));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,8 +11,8 @@ namespace BubbleIsle.App;
 /// </summary>
 internal static class SaveDump
 {
-    /// <summary>A full game's save is a few kilobytes; anything far larger is not a save.</summary>
-    public const long MaxFileBytes = 8L * 1024 * 1024;
+    /// <summary>A full game's save is a few kilobytes; anything larger than the game would read is not a save.</summary>
+    public const long MaxFileBytes = Engine.FileBounds.SaveFile;
 
     public static int Run(string path, string cipherKey, TextWriter output, TextWriter errors)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Varne.Saver;
 
 namespace BubbleIsle.App;
 
@@ -23,6 +24,7 @@ internal static class SupportTools
         }
         var report = ContentCheck.Run(folder);
         foreach (string file in report.files) Console.WriteLine("checked " + Path.GetRelativePath(folder, file));
+        foreach (string file in report.ignored) Console.WriteLine("ignored " + Path.GetRelativePath(folder, file) + " (not one of the game's islands)");
         foreach (string problem in report.problems) Console.WriteLine("problem: " + problem);
         Console.WriteLine(report.problems.Count == 0
             ? $"The content in {folder} is sound."
@@ -50,6 +52,13 @@ internal static class SupportTools
         string path = Path.GetFullPath(options.ToolPath ?? Path.Combine(dataDir, "save.dat"));
         // The key comes from the settings beside the save (read only: a missing file is not written).
         var settings = SettingsFile.Load(SettingsFile.PathIn(Path.GetDirectoryName(path)!), readOnly: true);
-        return SaveDump.Run(path, settings.SaveCipherKey, Console.Out, Console.Error);
+        string key = settings.SaveCipherKey;
+        if (!Saver.IsUsableKey(key))
+        {
+            // The game saves with the default key when the settings' one is unusable, so that is the key to read with.
+            Console.Error.WriteLine("BubbleIsle: the save cipher key in the settings cannot be used (a weak key); reading with the default key, as the game does.");
+            key = Saver.DEFAULT_KEY;
+        }
+        return SaveDump.Run(path, key, Console.Out, Console.Error);
     }
 }

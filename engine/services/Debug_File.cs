@@ -1,14 +1,22 @@
 namespace Engine;
 
-// The log file. A disk that fills up or a file that vanishes must never take the game down: the first
-// failure is reported once (on the terminal, and on screen through every run's notices), the file is
-// closed, and the game logs on without it.
+// The log file. A disk that fills up or a file that vanishes must never take the game down: a failure is
+// reported once (on the terminal, and on screen through every run's notices), the file is closed, the game
+// logs on without it and tries the file again every few seconds, so the log resumes once there is room.
+// The same failure again is not reported again.
 public static partial class Debug
 {
+    // How long a failed log file rests before the next try (tests set 0 to try at every line).
+    internal static long retryMilliseconds = 5000;
+
     private static readonly Lock _fileLock = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
     private static long _fileRoom;
     private static string? _fileProblem;
+    private static string? _reportedProblem;
+    private static long _retryAt;
+    private static int _linesLeftOut;
 
     /// <summary>Why the log file is no longer written (it failed once), or none.</summary>
     public static string? logFileProblem => Volatile.Read(ref _fileProblem);
@@ -24,15 +32,18 @@ public static partial class Debug
         {
             DisposeFile();
             _fileProblem = null;
+            _reportedProblem = null;
+            _linesLeftOut = 0;
+            _filePath = path;
+            _fileRoom = maxBytes;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-                _fileRoom = maxBytes;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                FileFailed(path, e);
+                FileFailed(e);
             }
         }
     }
@@ -41,33 +52,68 @@ public static partial class Debug
     public static void CloseLogFile()
     {
         Runtime.LogTarget?.Repeats.Flush(all: true);
-        lock (_fileLock) DisposeFile();
+        lock (_fileLock)
+        {
+            DisposeFile();
+            _filePath = null;
+        }
     }
 
     private static void WriteToFile(string line)
     {
         lock (_fileLock)
         {
-            if (_file is null || _fileRoom <= 0) return;
+            if (_fileRoom <= 0) return;
+            if (_file is null && !TryResume())
+            {
+                if (_filePath is not null) _linesLeftOut++;
+                return;
+            }
             // Characters, not bytes: close enough for a bound, and free of an encoding pass per line.
             _fileRoom -= line.Length + 1;
             try
             {
-                _file.WriteLine(_fileRoom > 0 ? line : "The log reached its size limit; later lines are left out.");
+                _file!.WriteLine(_fileRoom > 0 ? line : "The log reached its size limit; later lines are left out.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                FileFailed((_file.BaseStream as FileStream)?.Name ?? "the log file", e);
+                _linesLeftOut++;
+                FileFailed(e);
                 DisposeFile();
             }
         }
     }
 
-    // Reported straight to the terminal and the run's notices, never through the log itself.
-    private static void FileFailed(string path, Exception e)
+    // Reopens the file at its end once the wait since the last failure is over; says how much is missing.
+    private static bool TryResume()
     {
-        string problem = $"The log file {path} cannot be written ({e.Message}); the game goes on without it.";
+        if (_filePath is null || Environment.TickCount64 < _retryAt) return false;
+        try
+        {
+            _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file.WriteLine($"The log resumes; {_linesLeftOut} lines could not be written meanwhile.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FileFailed(e);
+            DisposeFile();
+            return false;
+        }
+        _linesLeftOut = 0;
+        _fileProblem = null;
+        _reportedProblem = null;
+        return true;
+    }
+
+    // Reported straight to the terminal and the run's notices, never through the log itself; a failure
+    // the same as the last one reported (the disk is still full) stays quiet.
+    private static void FileFailed(Exception e)
+    {
+        _retryAt = Environment.TickCount64 + retryMilliseconds;
+        string problem = $"The log file {_filePath} cannot be written ({e.Message}); the game goes on without it.";
         _fileProblem = problem;
+        if (problem == _reportedProblem) return;
+        _reportedProblem = problem;
         Echo("Error: " + problem);
     }
 

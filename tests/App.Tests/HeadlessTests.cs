@@ -25,6 +25,18 @@ public sealed class HeadlessTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(_dir));
     }
 
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--dump-save", "")]
+    [InlineData("--check-content", "")]
+    [InlineData("--export-icon", "")]
+    public void AnEmptyValueExitsWithTwoAndSaysWhy(params string[] args)
+    {
+        var result = AppProcess.Run(args, withDisplay: false, Timeout);
+        Assert.True(result.ExitCode == 2, $"exit {result.ExitCode}\n{result.Errors}");
+        Assert.Contains("needs a value, not an empty string", result.Errors);
+    }
+
     [Fact]
     public void ResetSaveDeletesOnlyTheSave()
     {

@@ -83,4 +83,17 @@ public sealed partial class QuitTests : IDisposable
         Assert.DoesNotContain("Ran 4 frames headless.", second.Errors);
         Assert.Contains("Warning: ", first.Errors);
     }
+
+    [Fact]
+    public void APreviousLogThatIsAFolderCostsThatLogNotTheStart()
+    {
+        File.WriteAllText(Path.Combine(_dir, "log.txt"), "the last run's log");
+        Directory.CreateDirectory(Path.Combine(_dir, "log.prev.txt"));
+
+        var result = AppProcess.Run(["--data-dir", _dir, "--headless", "--frames", "3"], withDisplay: false, Timeout);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+        Assert.Contains("could not be kept as log.prev.txt", result.Errors);
+        Assert.Contains("Ran 3 frames headless.", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+    }
 }

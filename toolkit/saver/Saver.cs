@@ -11,7 +11,7 @@ public static partial class Saver
     /// The largest save file read or written. A whole game's save is a few kilobytes; anything near this is
     /// not a save, and reading it would only cost memory and time.
     /// </summary>
-    public const int MaxFileBytes = 4 * 1024 * 1024;
+    public const int MaxFileBytes = FileBounds.SaveFile;
 
     /// <summary>How many times this run has written the save file.</summary>
     internal static int filesWritten => SaveStore.Current.FilesWritten;
@@ -30,13 +30,21 @@ public static partial class Saver
         }
     }
 
-    /// <summary>Reads the save file; no file gives an empty store. An unreadable file raises an exception.</summary>
-    public static DataSave Load()
+    /// <summary>The previous save, kept beside save.dat: what a damaged save falls back to.</summary>
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>The previous save's path.</summary>
+    public static string backupPath => SaveStore.Current.FileIn(Application.persistentDataPath).Backup;
+
+    public static DataSave Load() => Load(filePath);
+
+    /// <summary>Reads a save file; no file gives an empty store. An unreadable file raises an exception.</summary>
+    public static DataSave Load(string path)
     {
-        if (!File.Exists(filePath)) return new DataSave();
+        if (!File.Exists(path)) return new DataSave();
         if (!CheckCipher())
             throw new IOException("The save file cannot be read: this platform offers no DES cipher.");
-        using MemoryStream plain = DencryptFile(filePath, key);
+        using MemoryStream plain = DencryptFile(path, key);
         var save = new DataSave();
         save.Deserialize(new BinaryReader(plain, Encoding.UTF8));
         return save;
@@ -58,12 +66,24 @@ public static partial class Saver
             var plain = store.Plain.GetBuffer().AsSpan(0, (int)store.Plain.Length);
             WriteAtomically(filePath, EncipherInto(plain, store.Key, ref store.CipherBuffer));
             store.FilesWritten++;
+            if (store.SaveProblem is not null) Debug.Log("Saving works again: " + filePath + " is up to date.");
+            store.SaveProblem = null;
         }
         catch (Exception e)
         {
-            Debug.LogError("Error while saving file: " + e.Message + "\n" + e.StackTrace);
-            Runtime.Current.Notices.Post("Saving failed (" + e.Message + "). Progress since the last save is not on disk yet; the game tries again.");
+            SaveFailed(store, e);
         }
+    }
+
+    // A full disk fails every autosave the same way: it is reported once, on screen and in the log, retried
+    // quietly, and reported again only when the failure changes. The disk's own refusals need no trace.
+    private static void SaveFailed(SaveStore store, Exception e)
+    {
+        if (e.Message == store.SaveProblem) return;
+        store.SaveProblem = e.Message;
+        bool expected = e is IOException or UnauthorizedAccessException;
+        Debug.LogError("Error while saving file: " + e.Message + (expected ? "" : "\n" + e.StackTrace));
+        Runtime.Current.Notices.Post("Saving failed (" + e.Message + "). Progress since the last save is not on disk yet; the game tries again.");
     }
 
     /// <summary>Erases all saved progress: the live store and the file.</summary>
@@ -74,6 +94,7 @@ public static partial class Saver
         try
         {
             File.Delete(filePath);
+            File.Delete(backupPath);
         }
         catch (DirectoryNotFoundException)
         {

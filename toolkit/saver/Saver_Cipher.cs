@@ -100,6 +100,20 @@ public static partial class Saver
         return bytes;
     }
 
+    /// <summary>Whether <see cref="key"/> would take this key (8 ASCII characters, none DES calls weak).</summary>
+    public static bool IsUsableKey(string key)
+    {
+        try
+        {
+            CheckedKeyBytes(key);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     private static byte[] CheckedKeyBytes(string key)
     {
         if (key is null || key.Length != 8 || !Ascii.IsValid(key))

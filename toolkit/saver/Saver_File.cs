@@ -1,10 +1,9 @@
 using System.Security.Cryptography;
-using Microsoft.Win32.SafeHandles;
 
 namespace Varne.Saver;
 
-// Whole-file reads and writes. A save goes to a temporary file in the same folder, is flushed to the disk
-// and then renamed over the old file, so an interruption at any moment leaves the old file or the new one.
+// Whole-file reads and writes. A save is written whole through AtomicFile: an interruption at any moment
+// leaves the old file or the new one.
 public static partial class Saver
 {
     /// <summary>Why saving is off for this run (an unreadable file that could not be moved aside), or none.</summary>
@@ -90,39 +89,9 @@ public static partial class Saver
 
     private static void WriteAtomically(string path, ReadOnlySpan<byte> content)
     {
-        var (usual, usualTemp) = SaveStore.Current.FileIn(Application.persistentDataPath);
-        string temp = ReferenceEquals(path, usual) ? usualTemp : path + ".tmp";
-        try
-        {
-            WriteToDisk(temp, content);
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    // A handle and one write, no stream: a save costs no buffers. The folder is made when it is missing (a first
-    // save, or one removed meanwhile), found by the file failing to open.
-    private static void WriteToDisk(string path, ReadOnlySpan<byte> content)
-    {
-        SafeFileHandle file;
-        try
-        {
-            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        }
-        catch (DirectoryNotFoundException)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        }
-        using (file)
-        {
-            RandomAccess.Write(file, content, 0);
-            RandomAccess.FlushToDisk(file);
-        }
+        var (usual, usualTemp, usualBackup) = SaveStore.Current.FileIn(Application.persistentDataPath);
+        if (ReferenceEquals(path, usual)) AtomicFile.Write(path, usualTemp, content, usualBackup);
+        else AtomicFile.Write(path, path + ".tmp", content);
     }
 
     private static void TryDelete(string path)

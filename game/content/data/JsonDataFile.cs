@@ -8,10 +8,21 @@ internal static class JsonDataFile
     public static JsonDocument Open(string path)
     {
         string file = Path.GetFileName(path);
-        if (!File.Exists(path)) throw new ContentException($"{file}: the file is missing (looked for {path})");
+        if (!File.Exists(path) && !Directory.Exists(path)) throw new ContentException($"{file}: the file is missing (looked for {path})");
+        byte[] bytes;
         try
         {
-            return JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            bytes = RegularFile.ReadAllBytes(path, FileBounds.ContentFile);
+        }
+        catch (FileRefusedException e)
+        {
+            throw new ContentException($"{file}: {e.Reason} (at most {FileBounds.ContentFile} bytes of a regular file)", e);
+        }
+        // Text that is not valid UTF-8 is refused, never read as replacement characters or as raw bytes in a name.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) throw new ContentException($"{file}: not valid UTF-8 text");
+        try
+        {
+            return JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         }
         catch (JsonException e)
         {
@@ -19,10 +30,10 @@ internal static class JsonDataFile
         }
     }
 
-    public static JsonElement List(JsonDocument document, string file, string field)
+    public static JsonElement List(JsonDocument document, string file, string field, int max)
     {
         var root = new JsonEntry(file, "the file", document.RootElement);
-        return root.Array(field);
+        return root.Array(field, max: max);
     }
 
     /// <summary>"entry 3 (Stone)" when the entry has a readable name, else "entry 3".</summary>

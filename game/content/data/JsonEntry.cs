@@ -20,10 +20,20 @@ internal readonly struct JsonEntry
 
     public ContentException Fail(string problem) => new($"{File}: {Label}: {problem}");
 
+    /// <summary>The longest name or other text a data file holds.</summary>
+    public const int MaxTextLength = 64;
+
+    /// <summary>The largest amount, price, damage, stock or count.</summary>
+    public const int MaxAmount = 10000;
+
+    /// <summary>The highest level (of a step, a boar).</summary>
+    public const int MaxLevel = 99;
+
     public string String(string field)
     {
         var value = Field(field, JsonValueKind.String).GetString()!;
         if (value.Length == 0) throw Fail($"\"{field}\" is empty");
+        if (value.Length > MaxTextLength) throw Fail($"\"{field}\" is {value.Length} characters long, more than the {MaxTextLength} a text may have");
         return value;
     }
 
@@ -34,10 +44,17 @@ internal readonly struct JsonEntry
         return value.GetBoolean();
     }
 
-    public int Int(string field)
+    /// <summary>A whole number from 0 to <see cref="MaxAmount"/>.</summary>
+    public int Int(string field) => Whole(field, MaxAmount);
+
+    /// <summary>A whole number from 0 to <see cref="MaxLevel"/>.</summary>
+    public int Level(string field) => Whole(field, MaxLevel);
+
+    private int Whole(string field, int max)
     {
         var value = Field(field, JsonValueKind.Number);
         if (!value.TryGetInt32(out int result)) throw Fail($"\"{field}\" must be a whole number");
+        if (result < 0 || result > max) throw Fail($"\"{field}\" must be from 0 to {max}, not {result}");
         return result;
     }
 
@@ -64,16 +81,18 @@ internal readonly struct JsonEntry
         return color;
     }
 
-    public Vector3 Vector(string field)
+    public Vector3 Vector(string field) => Point($"\"{field}\"", Field(field));
+
+    /// <summary>Three numbers, each within ±<see cref="MaxMagnitude"/>; <paramref name="what"/> names them in a refusal ("waypoint 3").</summary>
+    public Vector3 Point(string what, JsonElement value)
     {
-        var value = Field(field, JsonValueKind.Array);
-        if (value.GetArrayLength() != 3) throw Fail($"\"{field}\" must hold three numbers");
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3) throw Fail($"{what} must hold three numbers");
         Span<float> xyz = stackalloc float[3];
         int i = 0;
         foreach (var item in value.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetDouble(out double number)) throw Fail($"\"{field}\" must hold three numbers");
-            xyz[i++] = InRange(field, number);
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetDouble(out double number)) throw Fail($"{what} must hold three numbers");
+            xyz[i++] = Within(what, number);
         }
         return new Vector3(xyz[0], xyz[1], xyz[2]);
     }
@@ -82,16 +101,21 @@ internal readonly struct JsonEntry
     public const float MaxMagnitude = 10000f;
 
     /// <summary>A number of the file as a float, refused when it is beyond ±<see cref="MaxMagnitude"/>.</summary>
-    public float InRange(string field, double number)
+    public float InRange(string field, double number) => Within($"\"{field}\"", number);
+
+    private float Within(string what, double number)
     {
-        if (!(Math.Abs(number) <= MaxMagnitude)) throw Fail($"\"{field}\" must lie within ±{MaxMagnitude}, not {number}");
+        if (!(Math.Abs(number) <= MaxMagnitude)) throw Fail($"{what} must lie within ±{MaxMagnitude}, not {number}");
         return (float)number;
     }
 
-    public JsonElement Array(string field, bool allowEmpty = false)
+    /// <summary>A list of at most <paramref name="max"/> entries (by default as many as a count may be).</summary>
+    public JsonElement Array(string field, bool allowEmpty = false, int max = MaxAmount)
     {
         var value = Field(field, JsonValueKind.Array);
-        if (!allowEmpty && value.GetArrayLength() == 0) throw Fail($"\"{field}\" is empty");
+        int length = value.GetArrayLength();
+        if (!allowEmpty && length == 0) throw Fail($"\"{field}\" is empty");
+        if (length > max) throw Fail($"\"{field}\" holds {length} entries, more than the {max} it may hold");
         return value;
     }
 

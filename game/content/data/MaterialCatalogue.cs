@@ -6,12 +6,13 @@ namespace BubbleIsle;
 public static class MaterialCatalogue
 {
     public const string FileName = "materials.json";
+    public const int MaxMaterials = 64;
 
     public static AllMaterialsData Load(string path)
     {
         using var document = JsonDataFile.Open(path);
         string file = Path.GetFileName(path);
-        var list = JsonDataFile.List(document, file, "materials");
+        var list = JsonDataFile.List(document, file, "materials", MaxMaterials);
         var materials = new List<GameMaterial>();
         int index = 0;
         foreach (var element in list.EnumerateArray())

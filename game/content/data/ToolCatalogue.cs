@@ -6,12 +6,13 @@ namespace BubbleIsle;
 public static class ToolCatalogue
 {
     public const string FileName = "tools.json";
+    public const int MaxTools = 32;
 
     public static ToolData[] Load(string path)
     {
         using var document = JsonDataFile.Open(path);
         string file = Path.GetFileName(path);
-        var list = JsonDataFile.List(document, file, "tools");
+        var list = JsonDataFile.List(document, file, "tools", MaxTools);
         var tools = new List<ToolData>();
         int index = 0;
         foreach (var element in list.EnumerateArray())

@@ -20,10 +20,12 @@ internal readonly struct LayoutEntry
     public ContentException Fail(string problem) => _entry.Fail(problem);
     public string String(string field) => _entry.String(field);
     public int Int(string field) => _entry.Int(field);
+    public int Level(string field) => _entry.Level(field);
     public Varne.Tools.UniqueID Uid(string field) => _entry.Uid(field);
     public Color Color(string field) => _entry.Color(field);
     public Vector3 Vector(string field) => _entry.Vector(field);
-    public JsonElement Array(string field, bool allowEmpty = false) => _entry.Array(field, allowEmpty);
+    public Vector3 Point(string what, JsonElement value) => _entry.Point(what, value);
+    public JsonElement Array(string field, bool allowEmpty = false, int max = JsonEntry.MaxAmount) => _entry.Array(field, allowEmpty, max);
 
     public LayoutEntry Entry(string field)
     {
@@ -56,6 +58,8 @@ internal readonly struct LayoutEntry
 
     public int OptionalInt(string field, int fallback) => Has(field) ? Int(field) : fallback;
 
+    public int OptionalLevel(string field, int fallback) => Has(field) ? Level(field) : fallback;
+
     public float OptionalFloat(string field, float fallback) => Has(field) ? Float(field) : fallback;
 
     public string[] Strings(string field)
@@ -65,8 +69,8 @@ internal readonly struct LayoutEntry
         int i = 0;
         foreach (var item in list.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.String || item.GetString() is not { Length: > 0 } text)
-                throw Fail($"\"{field}\" must hold names");
+            if (item.ValueKind != JsonValueKind.String || item.GetString() is not { Length: > 0 and <= JsonEntry.MaxTextLength } text)
+                throw Fail($"\"{field}\" must hold names of 1 to {JsonEntry.MaxTextLength} characters");
             result[i++] = text;
         }
         return result;

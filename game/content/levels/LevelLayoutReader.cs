@@ -85,7 +85,7 @@ public static partial class LevelLayoutReader
                 if (amount <= 0) throw need.Fail($"\"amount\" must be above 0, not {amount}");
                 needs.Add(new LevelNeedLayout(material, amount));
             }
-            steps.Add(new LevelStepLayout(step.Int("levelNeeded"), needs.ToArray()));
+            steps.Add(new LevelStepLayout(step.Level("levelNeeded"), needs.ToArray()));
         }
         return steps.ToArray();
     }

@@ -3,22 +3,27 @@ namespace BubbleIsle;
 public static partial class LevelLayoutReader
 {
     public const int MaxCollectableUnits = 8;
+    public const int MaxCollectables = 100;
+    public const int MaxPickups = 100;
+    public const int MaxDecorations = 300;
+    public const int MaxVillagers = 40;
+    public const int MaxWaypoints = 32;
 
     // Every list is optional: an island without one simply has none of those things.
     private static LevelLayout ReadAmbient(string file, LayoutEntry root, LevelLayout layout, GameContent content) => layout with
     {
-        collectables = ReadList(file, root, "collectables", entry => ReadCollectable(entry)),
-        pickups = ReadList(file, root, "pickups", entry => ReadPickup(entry, content)),
-        decorations = ReadList(file, root, "decorations", entry => ReadDecoration(entry)),
-        villagers = ReadList(file, root, "villagers", entry => ReadVillager(entry)),
+        collectables = ReadList(file, root, "collectables", MaxCollectables, entry => ReadCollectable(entry)),
+        pickups = ReadList(file, root, "pickups", MaxPickups, entry => ReadPickup(entry, content)),
+        decorations = ReadList(file, root, "decorations", MaxDecorations, entry => ReadDecoration(entry)),
+        villagers = ReadList(file, root, "villagers", MaxVillagers, entry => ReadVillager(entry)),
     };
 
-    private static T[] ReadList<T>(string file, LayoutEntry root, string list, Func<LayoutEntry, T> read)
+    private static T[] ReadList<T>(string file, LayoutEntry root, string list, int max, Func<LayoutEntry, T> read)
     {
         if (!root.Has(list)) return [];
         var items = new List<T>();
         int index = 0;
-        foreach (var element in root.Array(list, allowEmpty: true).EnumerateArray())
+        foreach (var element in root.Array(list, allowEmpty: true, max).EnumerateArray())
             items.Add(read(new LayoutEntry(file, $"{list} entry {index++}", element)));
         return items.ToArray();
     }
@@ -54,25 +59,14 @@ public static partial class LevelLayoutReader
 
     private static LevelVillagerLayout ReadVillager(LayoutEntry entry)
     {
-        var list = entry.Array("waypoints", allowEmpty: true);
+        var list = entry.Array("waypoints", allowEmpty: true, max: MaxWaypoints);
         var waypoints = new Vector3[list.GetArrayLength()];
         int i = 0;
         foreach (var point in list.EnumerateArray())
-            waypoints[i] = Point(entry, point, i++);
-        return new LevelVillagerLayout(entry.Vector("position"), waypoints);
-    }
-
-    private static Vector3 Point(LayoutEntry entry, System.Text.Json.JsonElement point, int index)
-    {
-        string problem = $"waypoint {index} must hold three numbers";
-        if (point.ValueKind != System.Text.Json.JsonValueKind.Array || point.GetArrayLength() != 3) throw entry.Fail(problem);
-        Span<float> xyz = stackalloc float[3];
-        int i = 0;
-        foreach (var item in point.EnumerateArray())
         {
-            if (item.ValueKind != System.Text.Json.JsonValueKind.Number) throw entry.Fail(problem);
-            xyz[i++] = item.GetSingle();
+            waypoints[i] = entry.Point($"waypoint {i}", point);
+            i++;
         }
-        return new Vector3(xyz[0], xyz[1], xyz[2]);
+        return new LevelVillagerLayout(entry.Vector("position"), waypoints);
     }
 }

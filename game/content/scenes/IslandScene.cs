@@ -11,10 +11,10 @@ public static class IslandScene
 {
     public const int BuildIndex = 1;
     public const string Name = "island";
-    public const string FirstLevelFile = "meadow.json";
+    public const string FirstLevelFile = ContentFiles.FirstLevel;
 
     /// <summary>The islands in play order; after the last the first comes again.</summary>
-    public static readonly string[] LevelFiles = [FirstLevelFile, "autumn.json", "snow.json"];
+    public static IReadOnlyList<string> LevelFiles => ContentFiles.Levels;
 
     /// <summary>The scene's main objects, for tests, bots and benchmarks.</summary>
     public sealed record Parts(GameManager game, Player player, CameraManager cameras, Varne.uiManager.uiManager ui, LevelManager levels, LevelTemplate[] templates)
@@ -26,7 +26,7 @@ public static class IslandScene
         public LevelTemplate level => templates[levels.lvlActual];
     }
 
-    public static string LevelsFolder => Path.Combine(GameContent.DefaultFolder, "levels");
+    public static string LevelsFolder => Path.Combine(GameContent.DefaultFolder, ContentFiles.LevelsFolder);
 
     /// <summary>The island this run built last (kept in the runtime's services).</summary>
     public static Parts? Last
@@ -43,7 +43,7 @@ public static class IslandScene
 
     /// <summary>Every island in play order; <paramref name="copies"/> above 1 spreads each over a larger island (see <see cref="LevelLayoutSpread"/>).</summary>
     public static LevelTemplate[] LoadTemplates(GameContent content, int copies = 1) =>
-        Array.ConvertAll(LevelFiles, file => new LevelTemplate(LevelLayoutReader.Load(Path.Combine(LevelsFolder, file), content).Spread(copies), content));
+        LevelFiles.Select(file => new LevelTemplate(LevelLayoutReader.Load(Path.Combine(LevelsFolder, file), content).Spread(copies), content)).ToArray();
 
     /// <summary>The scene around <paramref name="templates"/>; the player and camera are placed from the first, which every island shares.</summary>
     public static Parts BuildParts(GameContent content, params LevelTemplate[] templates)

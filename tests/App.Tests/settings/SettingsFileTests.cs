@@ -88,16 +88,31 @@ public sealed class SettingsFileTests : IDisposable
     [SkippableFact]
     public void AWriteThatFailsOnAFullDiskKeepsTheOldSettingsWhole()
     {
-        // Every write to /dev/full fails as a full disk does.
-        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
-        File.WriteAllText(PathOf, """{ "volume": 0.5 }""");
-        File.CreateSymbolicLink(PathOf + ".tmp", "/dev/full");
+        // The folder is a tiny tmpfs filled to the brim after the settings were written.
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "Mounting a tmpfs to fill needs Linux and root.");
+        Assert.True(Tool("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", _dir), "tmpfs could not be mounted");
+        try
+        {
+            File.WriteAllText(PathOf, """{ "volume": 0.5 }""");
+            Tool("dd", "if=/dev/zero", "of=" + Path.Combine(_dir, "filler"), "bs=4k", "count=64");
 
-        Assert.False(SettingsFile.TrySave(PathOf, new GameSettings { Volume = 0.25f }));
+            Assert.False(SettingsFile.TrySave(PathOf, new GameSettings { Volume = 0.25f }));
 
-        Assert.Equal("""{ "volume": 0.5 }""", File.ReadAllText(PathOf));
-        Assert.Equal([SettingsFile.FileName], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
-        Assert.Contains("No space left on device", Assert.Single(Warnings));
+            Assert.Equal("""{ "volume": 0.5 }""", File.ReadAllText(PathOf));
+            Assert.Equal(["filler", SettingsFile.FileName], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order());
+            Assert.Contains("No space left on device", Assert.Single(Warnings));
+        }
+        finally
+        {
+            Tool("umount", _dir);
+        }
+    }
+
+    private static bool Tool(string name, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(name, args) { RedirectStandardError = true, UseShellExecute = false })!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
     }
 
     [Theory]

@@ -78,6 +78,19 @@ public sealed class SupportToolTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [Fact]
+    public void DumpSaveReadsASaveMadeWithAWeakKeyInTheSettingsAsTheGameDoes()
+    {
+        // DES calls 0x01 * 8 weak: the game plays on with the default key, and the dump must read what it wrote.
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{ "saveCipherKey": "\u0001\u0001\u0001\u0001\u0001\u0001\u0001\u0001" }""");
+        Assert.Equal(0, Run("--data-dir", _dir, "--headless", "--frames", "60").ExitCode);
+
+        var result = Run("--data-dir", _dir, "--dump-save");
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("reading with the default key", result.Errors);
+    }
+
     [Theory]
     [InlineData("missing", "does not exist")]
     [InlineData("folder", "is a folder")]

@@ -49,6 +49,33 @@ public sealed class DebugTests : IDisposable
         Assert.Equal(30, _run.Log.Entries.Count(e => e.message.StartsWith("frame ")));
     }
 
+    [SkippableFact]
+    public void A_log_file_that_failed_resumes_once_the_disk_takes_writes_again_and_says_what_is_missing()
+    {
+        // The log's path leads to /dev/full (every write fails as on a full disk), then to a plain file: room again.
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
+        string path = Path.Combine(_run.Folder, "log.txt"), room = Path.Combine(_run.Folder, "room.txt");
+        File.CreateSymbolicLink(path, "/dev/full");
+        long retry = Debug.retryMilliseconds;
+        Debug.retryMilliseconds = 0;
+        try
+        {
+            Debug.OpenLogFile(path);
+            for (int i = 0; i < 10; i++) Debug.Log("lost " + i);
+            File.Delete(path);
+            File.CreateSymbolicLink(path, room);
+            Debug.Log("kept");
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+            Debug.retryMilliseconds = retry;
+        }
+
+        Assert.Equal(["The log resumes; 10 lines could not be written meanwhile.", "kept"], File.ReadAllLines(room));
+        Assert.Null(Debug.logFileProblem);
+    }
+
     [Fact]
     public void The_log_file_stops_at_its_size_limit_with_one_closing_line()
     {

@@ -102,22 +102,60 @@ public class SaveFileGuardTests : SaveFolderTest
     [SkippableFact]
     public void A_save_that_fails_on_a_full_disk_keeps_the_last_save_and_leaves_no_partial_file()
     {
-        // Every write to /dev/full fails as a full disk does; the save's temporary file is sent there.
-        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
+        // The data folder is a tiny tmpfs: the first save fits, then a filler takes the rest of the room.
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "Mounting a tmpfs to fill needs Linux and root.");
+        Assert.True(Tool("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", Folder), "tmpfs could not be mounted");
+        try
+        {
+            SaveManager.SaveInt("a", 5);
+            SaveManager.SaveAll();
+            byte[] good = File.ReadAllBytes(SavePath);
+            Tool("dd", "if=/dev/zero", "of=" + Path.Combine(Folder, "filler"), "bs=4k", "count=64");
+
+            SaveManager.SaveInt("a", 6);
+            SaveManager.SaveString("room", new string('x', 8000));
+            SaveManager.SaveAll();
+            SaveManager.SaveAll();
+
+            Assert.Equal(good, File.ReadAllBytes(SavePath));
+            Assert.Equal(["filler", "save.dat"], Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName).Order());
+            Assert.StartsWith("Error while saving file: No space left on device", Assert.Single(Log.Of(LogType.Error)));
+            Assert.Contains(Runtime.Notices.ToArray(), n => n.StartsWith("Saving failed (No space left on device"));
+            File.Delete(Path.Combine(Folder, "filler"));
+            SaveManager.SaveAll();
+            Assert.Equal(6, Saver.Load().intSave["a_"]);
+        }
+        finally
+        {
+            Tool("umount", Folder);
+        }
+    }
+
+    [Theory]
+    [InlineData("a link to another file")]
+    [InlineData("a folder")]
+    public void What_lies_in_the_temporary_files_place_is_never_written_through_nor_stops_saving(string planted)
+    {
+        string temp = SavePath + ".tmp", victim = Path.Combine(Folder, "victim.txt");
+        File.WriteAllText(victim, "not the game's");
+        if (planted == "a folder") Directory.CreateDirectory(temp);
+        else File.CreateSymbolicLink(temp, victim);
+
         SaveManager.SaveInt("a", 5);
         SaveManager.SaveAll();
-        byte[] good = File.ReadAllBytes(SavePath);
-        File.CreateSymbolicLink(SavePath + ".tmp", "/dev/full");
-
         SaveManager.SaveInt("a", 6);
         SaveManager.SaveAll();
 
-        Assert.Equal(good, File.ReadAllBytes(SavePath));
-        Assert.Equal(["save.dat"], Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName));
-        Assert.StartsWith("Error while saving file: No space left on device", Assert.Single(Log.Of(LogType.Error)));
-        Assert.Contains(Runtime.Notices.ToArray(), n => n.StartsWith("Saving failed (No space left on device"));
-        SaveManager.SaveAll();
+        Assert.Equal("not the game's", File.ReadAllText(victim));
         Assert.Equal(6, Saver.Load().intSave["a_"]);
+        Assert.Empty(Log.Of(LogType.Error));
+    }
+
+    private static bool Tool(string name, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo(name, args) { RedirectStandardError = true, UseShellExecute = false })!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
     }
 
     [Fact]

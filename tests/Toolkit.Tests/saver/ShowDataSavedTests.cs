@@ -152,6 +152,10 @@ public class ShowDataSavedTests : SaveFolderTest
         Application.persistentDataPath = Path.Combine(blocker, "data");
         Driver(timeSaving: true, timeToSave: 1f);
         Runtime.RunFrames(60 * 3 + 5);
-        Assert.Equal(3, Log.Of(LogType.Error).Count(m => m.StartsWith("Error while saving file: ")));
+        // The same failure three times is reported once; the driver keeps trying, and says so when it works again.
+        Assert.Single(Log.Of(LogType.Error), m => m.StartsWith("Error while saving file: "));
+        Application.persistentDataPath = Folder;
+        Runtime.RunFrames(60 + 5);
+        Assert.Contains(Log.Entries, e => e.message.StartsWith("Saving works again: "));
     }
 }

@@ -9,7 +9,7 @@ public partial class IslandLayoutsTests
     private static readonly string Steps = """{ "levelNeeded": 0, "needs": [ { "material": "Wood", "amount": 10 } ] }""";
 
     private static LevelLayout[] Islands(GameWorld world) =>
-        Array.ConvertAll(IslandScene.LevelFiles, f => LevelLayoutReader.Load(Path.Combine(IslandScene.LevelsFolder, f), world.Content));
+        IslandScene.LevelFiles.Select(f => LevelLayoutReader.Load(Path.Combine(IslandScene.LevelsFolder, f), world.Content)).ToArray();
 
     private static int Total(LevelLayout island, string material) =>
         island.dome.site.steps.Sum(s => s.needs.Where(n => n.material.name == material).Sum(n => n.amount));
