@@ -69,7 +69,7 @@ public sealed class TextResourceSet
             {
                 try
                 {
-                    text = File.ReadAllText(path);
+                    text = System.Text.Encoding.UTF8.GetString(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, FileBounds.ContentFile)).Span);
                     return true;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
