@@ -16,7 +16,7 @@ internal static partial class AppHost
     internal static string NativeLibraryProblem()
     {
         if (OperatingSystem.IsWindows()) return "BubbleIsle: raylib.dll beside the game cannot be loaded; unpack the whole zip again and start BubbleIsle.exe from that folder.";
-        if (OperatingSystem.IsMacOS()) return "BubbleIsle: libraylib.dylib in the app cannot be loaded; this build needs macOS 14 or newer.";
+        if (OperatingSystem.IsMacOS()) return "BubbleIsle: libraylib.dylib in the app cannot be loaded; this build needs macOS 15 or newer.";
         return "BubbleIsle: libraylib.so beside the game cannot be loaded; this build needs 64-bit Linux with glibc 2.35 or newer (Ubuntu 22.04, Debian 12, Fedora 36 or later) and OpenGL 3.3.";
     }
 
