@@ -64,11 +64,11 @@ internal static partial class AppHost
         if (options.ResetSave) ResetSave();
     }
 
-    // Text resources ship beside the executable; analytics go to the data folder; the save's cipher is
+    // Text resources ship with the game (beside the executable, or in a macOS bundle's Resources); analytics go to the data folder; the save's cipher is
     // checked once here so a platform without DES says so at start rather than at the first save.
     private static void PrepareServices(GameSettings settings)
     {
-        TextResources.RegisterFolder(Path.Combine(AppContext.BaseDirectory, "resources"));
+        TextResources.RegisterFolder(Path.Combine(InstallFolder.Path, "resources"));
         Analytics.writeToFile = true;
         try
         {

@@ -34,6 +34,7 @@ internal static partial class AppHost
             platform = new RaylibPlatform(new RaylibWindowOptions
             {
                 Title = AppVersion.Title,
+                WindowClass = WindowClass,
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
             });

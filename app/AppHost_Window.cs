@@ -9,6 +9,17 @@ internal static partial class AppHost
     private const int SeriesInterval = 20;
     private const float PauseMenuDelay = 1f;
 
+    /// <summary>The window's class on every version, as the desktop entry's StartupWMClass names it.</summary>
+    internal const string WindowClass = "BubbleIsle";
+
+    // The runtime's own text lists every path it tried, a dozen lines that tell a player nothing.
+    internal static string NativeLibraryProblem()
+    {
+        if (OperatingSystem.IsWindows()) return "BubbleIsle: raylib.dll beside the game cannot be loaded; unpack the whole zip again and start BubbleIsle.exe from that folder.";
+        if (OperatingSystem.IsMacOS()) return "BubbleIsle: libraylib.dylib in the app cannot be loaded; this build needs macOS 15 or newer.";
+        return "BubbleIsle: libraylib.so beside the game cannot be loaded; this build needs 64-bit Linux with glibc 2.35 or newer (Ubuntu 22.04, Debian 12, Fedora 36 or later) and OpenGL 3.3.";
+    }
+
     private static int RunWindow(AppOptions options, GameSettings settings, string dataDir, QuitSignals signals)
     {
         CodeWarmUp.Start();
@@ -18,6 +29,7 @@ internal static partial class AppHost
             platform = new RaylibPlatform(new RaylibWindowOptions
             {
                 Title = AppVersion.Title,
+                WindowClass = WindowClass,
                 IconPixels = GameIcon.Pixels(),
                 IconSize = GameIcon.Size,
                 Width = options.WindowWidth,
@@ -26,7 +38,12 @@ internal static partial class AppHost
                 Unthrottled = options.BenchFrames > 0,
             });
         }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        catch (DllNotFoundException)
+        {
+            Console.Error.WriteLine(NativeLibraryProblem());
+            return ExitFailure;
+        }
+        catch (InvalidOperationException e)
         {
             Console.Error.WriteLine("BubbleIsle: " + e.Message + " Use --headless to run without a window.");
             return ExitFailure;

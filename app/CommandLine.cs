@@ -25,6 +25,7 @@ internal static class CommandLine
           --check-content [DIR] check every content file (the game's, or a folder of edited copies)
           --dump-save [FILE]    print a save (default: the data folder's) as readable JSON; writes nothing
           --export-icon FILE    write the game's icon as a PNG (for packaging)
+          --export-icons DIR    write the icon at every size the downloads ship: PNGs, .ico and .icns
           --help                show this text
         """;
 
@@ -53,6 +54,7 @@ internal static class CommandLine
                 "--version" => options with { ShowVersion = true },
                 "--check-content" => options with { Tool = SupportTool.CheckContent, ToolPath = OptionalValue(args, ref i) },
                 "--export-icon" => options with { Tool = SupportTool.ExportIcon, ToolPath = Value(args, ref i) },
+                "--export-icons" => options with { Tool = SupportTool.ExportIcons, ToolPath = Value(args, ref i) },
                 "--dump-save" => options with { Tool = SupportTool.DumpSave, ToolPath = OptionalValue(args, ref i) },
                 _ => throw new UsageException($"Unknown option '{flag}'."),
             };

@@ -6,6 +6,20 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
+        try
+        {
+            return Run(args);
+        }
+        catch (NoDataFolderException e)
+        {
+            Console.Error.WriteLine("BubbleIsle: " + e.Message + " Give one with --data-dir DIR.");
+            return AppHost.ExitFailure;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         AppOptions options;
         try
         {

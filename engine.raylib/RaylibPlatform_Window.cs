@@ -18,8 +18,10 @@ public sealed partial class RaylibPlatform
         if (MissingDisplay() is { } problem) throw new InvalidOperationException(problem);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        // GLFW names the X11 window class after the title the window opens with, and keeps it when the title changes.
+        RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.WindowClass ?? _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (_options.WindowClass is not null) RL.SetWindowTitle(_options.Title);
         // Esc is the game's pause key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(160, 160);

@@ -9,6 +9,12 @@ public sealed record RaylibWindowOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public string Title { get; init; } = "Bubble Isle";
+
+    /// <summary>
+    /// The window's class (X11's WM_CLASS), which desktops match to the game's desktop entry; it must not change
+    /// with the version, as the title may. Null leaves it to follow the title.
+    /// </summary>
+    public string? WindowClass { get; init; }
     public bool Fullscreen { get; init; }
 
     /// <summary>The window's icon as RGBA bytes of a square <see cref="IconSize"/> wide, or none.</summary>

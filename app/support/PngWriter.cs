@@ -10,9 +10,11 @@ internal static class PngWriter
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    public static void Write(string path, byte[] rgba, int width, int height)
+    public static void Write(string path, byte[] rgba, int width, int height) => File.WriteAllBytes(path, Encode(rgba, width, height));
+
+    public static byte[] Encode(byte[] rgba, int width, int height)
     {
-        using var file = File.Create(path);
+        using var file = new MemoryStream();
         file.Write(Signature);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -22,6 +24,7 @@ internal static class PngWriter
         Chunk(file, "IHDR", header);
         Chunk(file, "IDAT", Compress(rgba, width, height));
         Chunk(file, "IEND", []);
+        return file.ToArray();
     }
 
     // Each row starts with filter type 0 (none).

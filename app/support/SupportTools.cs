@@ -3,7 +3,7 @@ using Varne.Saver;
 
 namespace BubbleIsle.App;
 
-/// <summary>Runs a support tool: it reports on stdout, names problems on stderr, and writes no file.</summary>
+/// <summary>Runs a support tool: it reports on stdout, names problems on stderr, and writes nothing but the files it is asked to export.</summary>
 internal static class SupportTools
 {
     public static int Run(AppOptions options) => options.Tool switch
@@ -11,6 +11,7 @@ internal static class SupportTools
         SupportTool.CheckContent => CheckContent(options.ToolPath ?? GameContent.DefaultFolder),
         SupportTool.DumpSave => DumpSave(options),
         SupportTool.ExportIcon => ExportIcon(options.ToolPath!),
+        SupportTool.ExportIcons => ExportIcons(options.ToolPath!),
         _ => throw new ArgumentOutOfRangeException(nameof(options)),
     };
 
@@ -42,6 +43,20 @@ internal static class SupportTools
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"BubbleIsle: the icon cannot be written to {path}: {e.Message}");
+            return AppHost.ExitFailure;
+        }
+    }
+
+    private static int ExportIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"BubbleIsle: the icons cannot be written to {folder}: {e.Message}");
             return AppHost.ExitFailure;
         }
     }

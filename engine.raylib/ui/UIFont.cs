@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -7,12 +6,16 @@ using RFont = Raylib_cs.Font;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The TrueType font the UI draws with: the system's bold sans (fontconfig on Linux), loaded large with the
-/// characters the game shows, or Raylib's built-in font when none loads. It also measures text for layout.
+/// The font the UI draws with: the typeface that ships with the game (fonts/ among its files), loaded large with
+/// the characters the game shows, so text looks and measures the same on every desktop; Raylib's built-in font
+/// only when that file is missing or broken. It also measures text for layout.
 /// </summary>
 public sealed class UIFont : IFontMetrics, IDisposable
 {
     private const int AtlasSize = 64;
+
+    /// <summary>The shipped font, relative to the game's install folder; its licence lies beside it.</summary>
+    public const string FontFile = "fonts/Inter-Bold.otf";
     private readonly bool _owned;
     private readonly float _ascent;
 
@@ -31,16 +34,18 @@ public sealed class UIFont : IFontMetrics, IDisposable
         _ascent = h.Value == 'H' ? (h.OffsetY + rec.Height) / font.BaseSize : 0.8f;
     }
 
-    /// <summary>Loads the system font, or falls back to Raylib's own; needs an open window.</summary>
-    public static UIFont Load()
+    /// <summary>Loads the shipped font, or falls back to Raylib's own; needs an open window.</summary>
+    public static UIFont Load() => Load(Path.Combine(InstallFolder.Path, FontFile));
+
+    private static UIFont Load(string path)
     {
-        var path = FindSystemFont();
-        if (path is not null)
+        if (File.Exists(path))
         {
             var codepoints = Codepoints();
             var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
             if (RL.IsFontValid(font) && font.GlyphCount > 0) return new UIFont(font, owned: true);
         }
+        Debug.LogWarning("The game's font does not load from " + path + "; text is drawn in the built-in pixel font.");
         return new UIFont(RL.GetFontDefault(), owned: false);
     }
 
@@ -67,27 +72,6 @@ public sealed class UIFont : IFontMetrics, IDisposable
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange(['√', '…', '€', '–', '—', '•', '’', '“', '”', '→', '←', '↑', '↓', '★']);
         return list.ToArray();
-    }
-
-    private static string? FindSystemFont()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", "--format=%{file} sans:bold")
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (process is null) return null;
-            string path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) ? path : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
     }
 
     public void Dispose()

@@ -49,21 +49,15 @@ public static class Application
     /// <summary>Whether <see cref="Quit"/> was called; the platform's loop ends after this frame.</summary>
     public static bool quitRequested => State.QuitRequested;
 
-    /// <summary>XDG data home on Linux, Application Support on macOS, %APPDATA% on Windows.</summary>
+    /// <summary>
+    /// XDG data home on Linux, Application Support on macOS, %APPDATA% on Windows; throws
+    /// <see cref="NoDataFolderException"/> when the environment gives none (no HOME, say).
+    /// </summary>
     public static string DefaultDataPath()
     {
-        string root;
-        if (OperatingSystem.IsWindows())
-            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        else if (OperatingSystem.IsMacOS())
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
-        else
-        {
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            root = string.IsNullOrEmpty(xdg)
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-                : xdg;
-        }
-        return Path.Combine(root, "BubbleIsle");
+        if (OperatingSystem.IsWindows()) return UserDataFolder.ForWindows(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (OperatingSystem.IsMacOS()) return UserDataFolder.ForMacOS(home, Directory.Exists);
+        return UserDataFolder.ForXdg(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, Directory.Exists);
     }
 }

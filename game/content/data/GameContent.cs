@@ -13,8 +13,8 @@ public sealed class GameContent
 
     public ToolData[] tools { get; }
 
-    /// <summary>The data folder beside the game's assemblies.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The data folder among the game's shipped files.</summary>
+    public static string DefaultFolder => Path.Combine(InstallFolder.Path, "data");
 
     public static GameContent Load() => Load(DefaultFolder);
 

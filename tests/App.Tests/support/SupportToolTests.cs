@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace App.Tests.support;
 
@@ -118,6 +120,43 @@ public sealed class SupportToolTests : IDisposable
         Assert.Equal((128, 128), (icon.Width, icon.Height));
         Assert.True(icon.DistinctColors > 4);
         Assert.Equal(0, icon[0, 0].A);
+    }
+
+    [Fact]
+    public void TheExportedIconsHoldEverySizeTheDesktopsAskFor()
+    {
+        string folder = Path.Combine(_dir, "icons");
+        Assert.Equal(0, Run("--export-icons", folder).ExitCode);
+
+        foreach (int size in new[] { 16, 24, 32, 48, 64, 128, 256, 512 })
+        {
+            var png = new PngImage(Path.Combine(folder, "hicolor", $"{size}x{size}", "apps", "bubble-isle.png"));
+            Assert.Equal((size, size), (png.Width, png.Height));
+        }
+
+        // .ico: a directory of entries, each pointing at a PNG of the size it declares (0 for 256).
+        byte[] ico = File.ReadAllBytes(Path.Combine(folder, "bubble-isle.ico"));
+        Assert.Equal([0, 0, 1, 0, 7, 0], ico[..6]);
+        var declared = new List<int>();
+        for (int i = 0; i < 7; i++)
+        {
+            int entry = 6 + 16 * i;
+            int length = BitConverter.ToInt32(ico, entry + 8), offset = BitConverter.ToInt32(ico, entry + 12);
+            Assert.True(offset + length <= ico.Length);
+            Assert.Equal("PNG", Encoding.ASCII.GetString(ico, offset + 1, 3));
+            declared.Add(ico[entry] == 0 ? 256 : ico[entry]);
+            Assert.Equal(declared[^1], BinaryPrimitives.ReadInt32BigEndian(ico.AsSpan(offset + 16)));
+        }
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256], declared);
+
+        // .icns: its length, then entries whose lengths add up to the file.
+        byte[] icns = File.ReadAllBytes(Path.Combine(folder, "bubble-isle.icns"));
+        Assert.Equal("icns", Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var types = new List<string>();
+        for (int at = 8; at < icns.Length; at += BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4)))
+            types.Add(Encoding.ASCII.GetString(icns, at, 4));
+        Assert.Equal(["icp4", "icp5", "icp6", "ic07", "ic08", "ic09", "ic10"], types);
     }
 
     private string CopyOfTheContent()
