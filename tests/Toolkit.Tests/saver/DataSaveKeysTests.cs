@@ -106,6 +106,36 @@ public class DataSaveKeysTests
     }
 
     [Fact]
+    public void DeleteAllKeys_empties_every_table_the_key_queries_visit()
+    {
+        var store = new DataSave();
+        store.boolSave.Add("k", true);
+        store.shortSave.Add("k", 1);
+        store.intSave.Add("k", 1);
+        store.longSave.Add("k", 1);
+        store.floatSave.Add("k", 1);
+        store.stringSave.Add("k", "x");
+        store.vector3Save.Add("k", Vector3.one);
+        store.arraySave.Add("k", new ArrayWrapper(typeof(int), new List<int> { 1 }));
+
+        store.DeleteAllKeys();
+
+        Assert.All(Enumerable.Range(0, DataSave.MAXDATA), table => Assert.Empty(store[table]));
+    }
+
+    [Fact]
+    public void A_reset_array_or_map_still_takes_only_elements_of_its_kind()
+    {
+        var store = new DataSave();
+        store.arraySave.Add("a_t", new ArrayWrapper(typeof(int), new List<int> { 1 }));
+        store.ResetByTag("t");
+        var map = new DictionaryWrapper(typeof(int), ["k"], new[] { 1 });
+
+        Assert.Throws<ArgumentException>(() => store.arraySave["a_t"].array.Add("text"));
+        Assert.Throws<ArgumentException>(() => map.values.Add("text"));
+    }
+
+    [Fact]
     public void Indexers_map_table_numbers()
     {
         var store = new DataSave();

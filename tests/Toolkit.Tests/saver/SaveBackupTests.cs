@@ -46,6 +46,37 @@ public class SaveBackupTests : SaveFolderTest
         Assert.Equal(1, Saver.Load(BackupPath).intSave["a_"]);
     }
 
+    [Theory]
+    [InlineData("no previous save")]
+    [InlineData("a damaged previous save")]
+    public void Without_a_readable_previous_save_a_damaged_one_gives_an_empty_store_and_says_so(string previous)
+    {
+        SaveManager.SaveInt("a", 1);
+        SaveManager.SaveAll();
+        SaveManager.SaveInt("a", 2);
+        SaveManager.SaveAll();
+        File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..^1]);
+        byte[]? damagedBackup = null;
+        if (previous == "no previous save") File.Delete(BackupPath);
+        else File.WriteAllBytes(BackupPath, damagedBackup = File.ReadAllBytes(BackupPath)[..^1]);
+        SaveManager.ResetState();
+
+        Assert.Empty(SaveManager.SaveData.intSave);
+
+        Assert.EndsWith(" and the game goes on with an empty save.", Assert.Single(Log.Of(LogType.Error)));
+        Assert.DoesNotContain(Runtime.Notices.ToArray(), n => n.StartsWith("The save was damaged"));
+        if (damagedBackup is null)
+        {
+            Assert.Empty(Log.Of(LogType.Warning));
+            Assert.False(File.Exists(BackupPath));
+        }
+        else
+        {
+            Assert.StartsWith($"The previous save {Saver.backupPath} cannot be read either (", Assert.Single(Log.Of(LogType.Warning)));
+            Assert.Equal(damagedBackup, File.ReadAllBytes(BackupPath));
+        }
+    }
+
     [Fact]
     public void Clear_erases_the_previous_save_too()
     {

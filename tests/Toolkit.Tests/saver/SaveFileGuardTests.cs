@@ -41,6 +41,49 @@ public class SaveFileGuardTests : SaveFolderTest
         Assert.Contains(Runtime.Notices.ToArray(), n => n.StartsWith("Saving is off: the unreadable save file"));
     }
 
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_this_user_may_not_read_is_neither_moved_nor_overwritten_and_saving_is_off()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "File modes are Unix's.");
+        SaveManager.SaveInt("a", 5);
+        SaveManager.SaveAll();
+        byte[] saved = File.ReadAllBytes(SavePath);
+        SaveManager.ResetState();
+        File.SetUnixFileMode(SavePath, UnixFileMode.None);
+        try
+        {
+            Skip.If(Readable(SavePath), "This user reads files whatever their mode (root).");
+
+            Assert.Equal(0, SaveManager.LoadInt("a"));
+            SaveManager.SaveInt("b", 1);
+            SaveManager.SaveAll();
+
+            Assert.NotNull(Saver.savingOffReason);
+            string error = Assert.Single(Log.Of(LogType.Error));
+            Assert.EndsWith("It is left untouched and saving is off for this run.", error);
+            Assert.Empty(Directory.GetFiles(Folder, "save.dat.unreadable-*"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+    }
+
+    private static bool Readable(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     [Fact]
     public void A_folder_in_place_of_the_save_turns_saving_off_and_says_why()
     {

@@ -45,6 +45,16 @@ public class ShowDataSavedTests : SaveFolderTest
         Assert.True(File.Exists(SavePath));
     }
 
+    [Fact]
+    public void A_period_that_ends_exactly_on_a_frame_saves_on_that_frame()
+    {
+        Driver(timeSaving: true, timeToSave: 1f);
+        Runtime.RunFrames(3, 0.25f);
+        Assert.Equal(0, Saver.filesWritten);
+        Runtime.Tick(0.25f);
+        Assert.Equal(1, Saver.filesWritten);
+    }
+
     [Theory]
     [InlineData("pause", 2)]
     [InlineData("resume", 2)]
