@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The input of one frame. A platform (or a test) sets what is held and where the pointers are; the
-/// runtime derives what went down and up this frame by comparing with the previous frame.
+/// The input of one frame. A platform (or a test) sets what is held and where the pointers are, and
+/// reports the presses its event queue saw since the last frame; the runtime derives what went down and
+/// up this frame from both, so a press released again before the frame began still counts once.
 /// </summary>
 public sealed class InputState
 {
@@ -16,6 +17,8 @@ public sealed class InputState
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _heldByPress = new bool[KeyCount];
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private int _touchCount;
     private float _smoothH, _smoothV;
@@ -45,6 +48,22 @@ public sealed class InputState
     public void SetKey(KeyCode key, bool held) => _held[(int)key] = held;
     public void SetMouseButton(int button, bool held) => _held[(int)KeyCode.Mouse0 + button] = held;
 
+    /// <summary>
+    /// A press the device's event queue delivered since the last frame. It counts as one press, held for the
+    /// coming frame, even when its release arrived before the frame began (a tap shorter than a frame).
+    /// </summary>
+    public void PressKey(KeyCode key)
+    {
+        _pressed[(int)key] = true;
+        _held[(int)key] = true;
+    }
+
+    /// <summary>A release the device's event queue delivered; a press reported before it still counts for the coming frame.</summary>
+    public void ReleaseKey(KeyCode key) => _held[(int)key] = false;
+
+    public void PressMouseButton(int button) => PressKey(KeyCode.Mouse0 + button);
+    public void ReleaseMouseButton(int button) => ReleaseKey(KeyCode.Mouse0 + button);
+
     public void ClearTouches() => _touchCount = 0;
 
     public void AddTouch(Touch touch)
@@ -58,14 +77,16 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(_held);
+        Array.Clear(_pressed);
+        Array.Clear(_heldByPress);
         _touchCount = 0;
         gamepadLeftStick = default;
     }
 
-    public bool GetKey(KeyCode key) => _held[(int)key];
+    public bool GetKey(KeyCode key) => IsHeld((int)key);
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
-    public bool GetMouseButton(int button) => _held[(int)KeyCode.Mouse0 + button];
+    public bool GetMouseButton(int button) => IsHeld((int)KeyCode.Mouse0 + button);
     public bool GetMouseButtonDown(int button) => _down[(int)KeyCode.Mouse0 + button];
     public bool GetMouseButtonUp(int button) => _up[(int)KeyCode.Mouse0 + button];
 
@@ -73,7 +94,7 @@ public sealed class InputState
     {
         get
         {
-            foreach (bool held in _held) if (held) return true;
+            for (int i = 0; i < KeyCount; i++) if (IsHeld(i)) return true;
             return false;
         }
     }
@@ -116,9 +137,14 @@ public sealed class InputState
         }
         for (int i = 0; i < KeyCount; i++)
         {
-            _down[i] = _held[i] && !_wasHeld[i];
-            _up[i] = !_held[i] && _wasHeld[i];
-            _wasHeld[i] = _held[i];
+            bool pressed = _pressed[i];
+            _pressed[i] = false;
+            _heldByPress[i] = pressed;
+            bool held = IsHeld(i);
+            // A reported press is a new press even when the key was held last frame (released and pressed again in between).
+            _down[i] = pressed || (held && !_wasHeld[i]);
+            _up[i] = !held && _wasHeld[i];
+            _wasHeld[i] = held;
         }
         float dt = Time.Clock.UnscaledDeltaTime;
         _smoothH = Smooth(_smoothH, KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
@@ -129,10 +155,12 @@ public sealed class InputState
     {
         float value = 0f;
         if (keysTypeText) return value;
-        if (_held[(int)positive] || _held[(int)positiveAlt]) value += 1f;
-        if (_held[(int)negative] || _held[(int)negativeAlt]) value -= 1f;
+        if (IsHeld((int)positive) || IsHeld((int)positiveAlt)) value += 1f;
+        if (IsHeld((int)negative) || IsHeld((int)negativeAlt)) value -= 1f;
         return value;
     }
+
+    private bool IsHeld(int key) => _held[key] || _heldByPress[key];
 
     private static float Combine(float keys, float stick)
     {
