@@ -20,6 +20,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         _options = options ?? new RaylibWindowOptions();
         OpenWindow();
+        X11ButtonPresses.Start();
         _scene = new SceneRenderer();
     }
 

@@ -34,7 +34,8 @@ public sealed partial class RaylibPlatform
         }
     }
 
-        private void PollMouse(InputState input)
+    // Raylib reads the buttons' state only; the presses between two frames come from the X server's queue.
+    private void PollMouse(InputState input)
     {
         var p = ToScreen(RL.GetMousePosition());
         input.mousePosition = new Vector3(p.X, p.Y, 0f);
@@ -42,6 +43,7 @@ public sealed partial class RaylibPlatform
         input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        X11ButtonPresses.Drain(input, RL.IsWindowFocused() && RL.IsCursorOnScreen());
     }
 
     private void PollTouches(InputState input)

@@ -16,13 +16,39 @@ public sealed partial class WindowTests
         Assert.True(panel.Count > image.Width * image.Height / 20, $"no pause menu on screen: {panel}");
     }
 
-    // Waits for the game's window and its first seconds, then taps the key once: press and release at once.
+    [DisplayFact(Tool = "xdotool")]
+    public void AClickShorterThanAFrameWorksThePauseMenu()
+    {
+        // The menu opens a second after the start; its "Show frame rate" row lies at the window's middle,
+        // three fifths of the way down, at 1280x720.
+        var result = AppProcess.Run(["--data-dir", _dir, "--frames", "70", "--max-fps", "12", "--pause-menu"], withDisplay: true, Timeout,
+            pid => ClickAfterStart(pid, 640, 428));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+        Assert.Contains("\"showFrameRate\": true", File.ReadAllText(Path.Combine(_dir, "settings.json")));
+    }
+
+    private static void ClickAfterStart(int pid, int x, int y)
+    {
+        string window = FocusAfterStart(pid);
+        Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Xdotool("click", "1");
+    }
+
     private static void TapAfterStart(int pid, string key)
+    {
+        FocusAfterStart(pid);
+        Xdotool("key", "--clearmodifiers", key);
+    }
+
+    // Waits for the game's window and its first seconds, then gives it the focus.
+    private static string FocusAfterStart(int pid)
     {
         string ids = Xdotool("search", "--sync", "--pid", pid.ToString());
         Thread.Sleep(TimeSpan.FromSeconds(4));
         string window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Xdotool("windowfocus", "--sync", window);
-        Xdotool("key", "--clearmodifiers", key);
+        return window;
     }
 }
