@@ -12,6 +12,8 @@ public sealed class InputState
     /// <summary>The stick's one dead zone, per axis: every reader of the axes gets the stick's rest noise cut away.</summary>
     public const float GamepadDeadZone = 0.19f;
     private const float AxisSensitivity = 3f, AxisGravity = 3f;
+    // A menu step needs the stick pushed past half its travel; it steps again once the stick came back near the centre.
+    private const float StickStepPush = 0.5f, StickStepRearm = 0.3f;
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wasHeld = new bool[KeyCount];
@@ -22,6 +24,8 @@ public sealed class InputState
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private int _touchCount;
     private float _smoothH, _smoothV;
+    // The direction each stick axis last stepped in; 0 once it is back near the centre.
+    private int _stickSteppedX, _stickSteppedY;
 
     public Vector3 mousePosition;
     public Vector2 mouseScrollDelta;
@@ -41,6 +45,12 @@ public sealed class InputState
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string inputString = "";
+
+    /// <summary>−1 or 1 on the frame the left stick was pushed left or right past half its travel (one step in a menu), else 0.</summary>
+    public int stickStepX { get; private set; }
+
+    /// <summary>−1 or 1 on the frame the left stick was pushed down or up past half its travel, else 0.</summary>
+    public int stickStepY { get; private set; }
 
     public int touchCount => _touchCount;
     public Touch GetTouch(int index) => (uint)index < (uint)_touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
@@ -146,6 +156,8 @@ public sealed class InputState
             _up[i] = !held && _wasHeld[i];
             _wasHeld[i] = held;
         }
+        stickStepX = StickStep(gamepadLeftStick.x, ref _stickSteppedX);
+        stickStepY = StickStep(gamepadLeftStick.y, ref _stickSteppedY);
         float dt = Time.Clock.UnscaledDeltaTime;
         _smoothH = Smooth(_smoothH, KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
         _smoothV = Smooth(_smoothV, KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow), dt);
@@ -158,6 +170,17 @@ public sealed class InputState
         if (IsHeld((int)positive) || IsHeld((int)positiveAlt)) value += 1f;
         if (IsHeld((int)negative) || IsHeld((int)negativeAlt)) value -= 1f;
         return value;
+    }
+
+    // A push the other way steps at once, even when the stick crossed the centre between two frames.
+    private static int StickStep(float axis, ref int stepped)
+    {
+        float push = MathF.Abs(axis);
+        if (push < StickStepRearm) stepped = 0;
+        int direction = MathF.Sign(axis);
+        if (push < StickStepPush || direction == stepped) return 0;
+        stepped = direction;
+        return direction;
     }
 
     private bool IsHeld(int key) => _held[key] || _heldByPress[key];

@@ -82,6 +82,25 @@ public sealed class InputStateTests
         Assert.Equal([(true, true, false), (false, true, false), (true, true, false)], seen);
     }
 
+    // Stick positions frame by frame, and the menu steps they give: one per push past half the travel, none
+    // while it stays pushed, another only once it came back near the centre.
+    [Theory]
+    [InlineData(new[] { 0f, 0.6f, 1f, 1f, 0f, 0.7f }, new[] { 0, 1, 0, 0, 0, 1 })]
+    [InlineData(new[] { 0f, -0.9f, 0.4f, -0.9f, 0.2f, -0.9f }, new[] { 0, -1, 0, 0, 0, -1 })]
+    [InlineData(new[] { 0.45f, 0.2f, 0.45f }, new[] { 0, 0, 0 })]
+    [InlineData(new[] { 1f, -1f }, new[] { 1, -1 })]
+    public void The_stick_steps_through_a_menu_once_per_push(float[] positions, int[] steps)
+    {
+        var seen = new List<(int X, int Y)>();
+        foreach (float p in positions)
+        {
+            _rt.Input.gamepadLeftStick = new Vector2(p, -p);
+            _rt.Tick(1f / 60f);
+            seen.Add((_rt.Input.stickStepX, _rt.Input.stickStepY));
+        }
+        Assert.Equal(steps.Select(s => (s, -s)), seen);
+    }
+
     [Theory]
     [InlineData(new[] { KeyCode.D }, 0f, 0f, 1f, 0f)]
     [InlineData(new[] { KeyCode.LeftArrow, KeyCode.UpArrow }, 0f, 0f, -1f, 1f)]
