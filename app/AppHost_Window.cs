@@ -36,6 +36,7 @@ internal static partial class AppHost
                 Height = options.WindowHeight,
                 Fullscreen = options.Fullscreen || settings.Fullscreen,
                 Unthrottled = options.BenchFrames > 0,
+                MaxFrameRate = options.MaxFrameRate,
             });
         }
         catch (DllNotFoundException)

@@ -30,6 +30,12 @@ internal sealed record AppOptions
     /// <summary>Starts with the pause menu open (screenshots of it).</summary>
     public bool PauseMenuShown { get; init; }
 
+    /// <summary>
+    /// Caps the window's frame rate (tests of slow machines: input must not be lost at a few frames a
+    /// second); 0 leaves the game's own target. A testing aid, so the help text does not list it.
+    /// </summary>
+    public int MaxFrameRate { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

@@ -50,6 +50,7 @@ internal static class CommandLine
                 "--bench-frames" => options with { BenchFrames = Integer(args, ref i, 1) },
                 "--bench-scale" => options with { BenchScale = Integer(args, ref i, 1) },
                 "--pause-menu" => options with { PauseMenuShown = true },
+                "--max-fps" => options with { MaxFrameRate = Integer(args, ref i, 1) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 "--check-content" => options with { Tool = SupportTool.CheckContent, ToolPath = OptionalValue(args, ref i) },

@@ -20,6 +20,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         _options = options ?? new RaylibWindowOptions();
         OpenWindow();
+        X11ButtonPresses.Start();
         _scene = new SceneRenderer();
     }
 
@@ -105,6 +106,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     private void ApplyFrameRate()
     {
         int wanted = _options.Unthrottled ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : _options.DefaultFrameRate;
+        if (_options.MaxFrameRate > 0 && (wanted == 0 || wanted > _options.MaxFrameRate)) wanted = _options.MaxFrameRate;
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
         RL.SetTargetFPS(wanted);

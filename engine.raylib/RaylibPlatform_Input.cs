@@ -17,18 +17,25 @@ public sealed partial class RaylibPlatform
         PollTouches(input);
         PollGamepad(input);
         PollText(input);
-        if (RL.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(NextScreenshotPath());
-        if (RL.IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!IsFullscreen);
     }
 
-    private static void PollKeys(InputState input)
+    // Presses come from Raylib's press queue, which keeps every key that went down since the last frame;
+    // the key's state alone misses a tap whose press and release both arrived within one frame.
+    private void PollKeys(InputState input)
     {
         var keys = KeyMap.Keys;
-        // A tap that went down and up between two frames still counts as held for this one, so it is not lost.
-        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key) || RL.IsKeyPressed(keys[i].Key));
+        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            var code = KeyMap.CodeOf(key);
+            if (code != KeyCode.None) input.PressKey(code);
+            if (key == (int)KeyboardKey.F12) RequestScreenshot(NextScreenshotPath());
+            else if (key == (int)KeyboardKey.F11) SetFullscreen(!IsFullscreen);
+        }
     }
 
-        private void PollMouse(InputState input)
+    // Raylib reads the buttons' state only; the presses between two frames come from the X server's queue.
+    private void PollMouse(InputState input)
     {
         var p = ToScreen(RL.GetMousePosition());
         input.mousePosition = new Vector3(p.X, p.Y, 0f);
@@ -36,6 +43,7 @@ public sealed partial class RaylibPlatform
         input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        X11ButtonPresses.Drain(input, RL.IsWindowFocused() && RL.IsCursorOnScreen());
     }
 
     private void PollTouches(InputState input)

@@ -24,6 +24,9 @@ public sealed record RaylibWindowOptions
     /// <summary>Frames per second when the game sets no target frame rate.</summary>
     public int DefaultFrameRate { get; init; } = 60;
 
+    /// <summary>An upper bound on the frame rate, whatever the game asks (tests of slow machines); 0 sets none.</summary>
+    public int MaxFrameRate { get; init; }
+
     /// <summary>Runs as fast as possible (benchmarks), ignoring the target frame rate.</summary>
     public bool Unthrottled { get; init; }
 }

@@ -4,10 +4,11 @@ using Varne.Saver;
 namespace BubbleIsle.App;
 
 /// <summary>
-/// The pause menu: Esc opens it and stops the game's scaled clock (the world, scaled tweens and timers);
-/// Esc, Resume or a click on Resume closes it and gives the clock back as it was. The arrows choose and
-/// adjust a row, Enter runs it, the mouse hovers and clicks. Every change of a setting is saved and applied
-/// at once. It reads only unscaled input, so it works while the game stands still.
+/// The pause menu: Esc or the gamepad's Start opens it and stops the game's scaled clock (the world, scaled
+/// tweens and timers); Esc, Start, B, Resume or a click on Resume closes it and gives the clock back as it was.
+/// The arrows, the d-pad or the stick choose and adjust a row, Enter or A runs it, the mouse hovers and clicks.
+/// Every change of a setting is saved and applied at once. It reads only unscaled input, so it works while the
+/// game stands still.
 /// </summary>
 internal sealed class PauseMenu : Behaviour
 {
@@ -82,7 +83,7 @@ internal sealed class PauseMenu : Behaviour
             _openAt = float.PositiveInfinity;
             Open();
         }
-        if (Input.GetKeyDown(KeyCode.Escape) && (IsOpen || !EscapeBelongsElsewhere))
+        if (IsOpen ? MenuInput.Pause || MenuInput.Back : MenuInput.Pause && !EscapeBelongsElsewhere)
         {
             if (!IsOpen) Open();
             else if (ShowingControls) ShowControls(false);
@@ -92,18 +93,19 @@ internal sealed class PauseMenu : Behaviour
         if (!IsOpen) return;
         if (ShowingControls)
         {
-            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) ShowControls(false);
+            if (MenuInput.Confirm) ShowControls(false);
             return;
         }
         FollowPointer();
-        if (Input.GetKeyDown(KeyCode.DownArrow)) Select(_selected + 1);
-        if (Input.GetKeyDown(KeyCode.UpArrow)) Select(_selected - 1);
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) Run(r => r.Adjust(-1));
-        if (Input.GetKeyDown(KeyCode.RightArrow)) Run(r => r.Adjust(1));
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Run(r => r.Activate());
+        if (MenuInput.Down) Select(_selected + 1);
+        if (MenuInput.Up) Select(_selected - 1);
+        if (MenuInput.Left) Run(r => r.Adjust(-1));
+        if (MenuInput.Right) Run(r => r.Adjust(1));
+        if (MenuInput.Confirm) Run(r => r.Activate());
     }
 
-    // The developer overlay and the market panel close on Esc themselves; that press must not also pause.
+    // The developer overlay and the market panel close on Esc themselves; that press must not also pause. Start
+    // keeps to the same rule, so the pause menu never opens over a panel that the next Esc or B would close too.
     private static bool EscapeBelongsElsewhere =>
         Varne.VarneDebugger.ConsumesEscape || (Varne.uiManager.uiManager.Instance is { IsDestroyed: false } ui && ui.MarketPanelOpen);
 

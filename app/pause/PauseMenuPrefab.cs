@@ -22,7 +22,7 @@ internal static class PauseMenuPrefab
         ("Joystick", "drag the mouse"),
         ("Chop, mine, fight", "walk up to it"),
         ("Pay in, collect", "stand on the site"),
-        ("Pause menu", "Esc"),
+        ("Pause menu", "Esc, gamepad Start"),
         ("Full screen", "F11"),
         ("Screenshot", "F12"),
         ("Developer overlay", "F1 or `"),

@@ -7,6 +7,12 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Code, KeyboardKey Key)[] Keys = Build();
 
+    // Raylib's key numbers (GLFW's, below 350) to ours, for the keys its press queue reports.
+    private static readonly KeyCode[] CodesByKey = BuildReverse();
+
+    /// <summary>The engine's code of a key Raylib's press queue reported, or <see cref="KeyCode.None"/> for a key the game does not read.</summary>
+    public static KeyCode CodeOf(int raylibKey) => (uint)raylibKey < (uint)CodesByKey.Length ? CodesByKey[raylibKey] : KeyCode.None;
+
     public static readonly (KeyCode Code, GamepadButton Button)[] GamepadButtons =
     [
         (KeyCode.JoystickButton0, GamepadButton.RightFaceDown),
@@ -29,6 +35,13 @@ internal static class KeyMap
         (KeyCode.LeftArrow, GamepadButton.LeftFaceLeft),
         (KeyCode.RightArrow, GamepadButton.LeftFaceRight),
     ];
+
+    private static KeyCode[] BuildReverse()
+    {
+        var codes = new KeyCode[400];
+        foreach (var (code, key) in Keys) codes[(int)key] = code;
+        return codes;
+    }
 
     private static (KeyCode, KeyboardKey)[] Build()
     {

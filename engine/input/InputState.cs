@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The input of one frame. A platform (or a test) sets what is held and where the pointers are; the
-/// runtime derives what went down and up this frame by comparing with the previous frame.
+/// The input of one frame. A platform (or a test) sets what is held and where the pointers are, and
+/// reports the presses its event queue saw since the last frame; the runtime derives what went down and
+/// up this frame from both, so a press released again before the frame began still counts once.
 /// </summary>
 public sealed class InputState
 {
@@ -11,14 +12,20 @@ public sealed class InputState
     /// <summary>The stick's one dead zone, per axis: every reader of the axes gets the stick's rest noise cut away.</summary>
     public const float GamepadDeadZone = 0.19f;
     private const float AxisSensitivity = 3f, AxisGravity = 3f;
+    // A menu step needs the stick pushed past half its travel; it steps again once the stick came back near the centre.
+    private const float StickStepPush = 0.5f, StickStepRearm = 0.3f;
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _heldByPress = new bool[KeyCount];
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private int _touchCount;
     private float _smoothH, _smoothV;
+    // The direction each stick axis last stepped in; 0 once it is back near the centre.
+    private int _stickSteppedX, _stickSteppedY;
 
     public Vector3 mousePosition;
     public Vector2 mouseScrollDelta;
@@ -39,11 +46,33 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string inputString = "";
 
+    /// <summary>−1 or 1 on the frame the left stick was pushed left or right past half its travel (one step in a menu), else 0.</summary>
+    public int stickStepX { get; private set; }
+
+    /// <summary>−1 or 1 on the frame the left stick was pushed down or up past half its travel, else 0.</summary>
+    public int stickStepY { get; private set; }
+
     public int touchCount => _touchCount;
     public Touch GetTouch(int index) => (uint)index < (uint)_touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void SetKey(KeyCode key, bool held) => _held[(int)key] = held;
     public void SetMouseButton(int button, bool held) => _held[(int)KeyCode.Mouse0 + button] = held;
+
+    /// <summary>
+    /// A press the device's event queue delivered since the last frame. It counts as one press, held for the
+    /// coming frame, even when its release arrived before the frame began (a tap shorter than a frame).
+    /// </summary>
+    public void PressKey(KeyCode key)
+    {
+        _pressed[(int)key] = true;
+        _held[(int)key] = true;
+    }
+
+    /// <summary>A release the device's event queue delivered; a press reported before it still counts for the coming frame.</summary>
+    public void ReleaseKey(KeyCode key) => _held[(int)key] = false;
+
+    public void PressMouseButton(int button) => PressKey(KeyCode.Mouse0 + button);
+    public void ReleaseMouseButton(int button) => ReleaseKey(KeyCode.Mouse0 + button);
 
     public void ClearTouches() => _touchCount = 0;
 
@@ -58,14 +87,16 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(_held);
+        Array.Clear(_pressed);
+        Array.Clear(_heldByPress);
         _touchCount = 0;
         gamepadLeftStick = default;
     }
 
-    public bool GetKey(KeyCode key) => _held[(int)key];
+    public bool GetKey(KeyCode key) => IsHeld((int)key);
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
-    public bool GetMouseButton(int button) => _held[(int)KeyCode.Mouse0 + button];
+    public bool GetMouseButton(int button) => IsHeld((int)KeyCode.Mouse0 + button);
     public bool GetMouseButtonDown(int button) => _down[(int)KeyCode.Mouse0 + button];
     public bool GetMouseButtonUp(int button) => _up[(int)KeyCode.Mouse0 + button];
 
@@ -73,7 +104,7 @@ public sealed class InputState
     {
         get
         {
-            foreach (bool held in _held) if (held) return true;
+            for (int i = 0; i < KeyCount; i++) if (IsHeld(i)) return true;
             return false;
         }
     }
@@ -116,10 +147,17 @@ public sealed class InputState
         }
         for (int i = 0; i < KeyCount; i++)
         {
-            _down[i] = _held[i] && !_wasHeld[i];
-            _up[i] = !_held[i] && _wasHeld[i];
-            _wasHeld[i] = _held[i];
+            bool pressed = _pressed[i];
+            _pressed[i] = false;
+            _heldByPress[i] = pressed;
+            bool held = IsHeld(i);
+            // A reported press is a new press even when the key was held last frame (released and pressed again in between).
+            _down[i] = pressed || (held && !_wasHeld[i]);
+            _up[i] = !held && _wasHeld[i];
+            _wasHeld[i] = held;
         }
+        stickStepX = StickStep(gamepadLeftStick.x, ref _stickSteppedX);
+        stickStepY = StickStep(gamepadLeftStick.y, ref _stickSteppedY);
         float dt = Time.Clock.UnscaledDeltaTime;
         _smoothH = Smooth(_smoothH, KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
         _smoothV = Smooth(_smoothV, KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow), dt);
@@ -129,10 +167,23 @@ public sealed class InputState
     {
         float value = 0f;
         if (keysTypeText) return value;
-        if (_held[(int)positive] || _held[(int)positiveAlt]) value += 1f;
-        if (_held[(int)negative] || _held[(int)negativeAlt]) value -= 1f;
+        if (IsHeld((int)positive) || IsHeld((int)positiveAlt)) value += 1f;
+        if (IsHeld((int)negative) || IsHeld((int)negativeAlt)) value -= 1f;
         return value;
     }
+
+    // A push the other way steps at once, even when the stick crossed the centre between two frames.
+    private static int StickStep(float axis, ref int stepped)
+    {
+        float push = MathF.Abs(axis);
+        if (push < StickStepRearm) stepped = 0;
+        int direction = MathF.Sign(axis);
+        if (push < StickStepPush || direction == stepped) return 0;
+        stepped = direction;
+        return direction;
+    }
+
+    private bool IsHeld(int key) => _held[key] || _heldByPress[key];
 
     private static float Combine(float keys, float stick)
     {

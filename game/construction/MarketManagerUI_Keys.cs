@@ -4,8 +4,9 @@ using Varne.TouchJoypadSystem;
 namespace BubbleIsle;
 
 /// <summary>
-/// The panel on a keyboard: the arrows choose an offer, Enter sells it, Esc closes the panel like its close
-/// button. While the panel is up it holds the joypads, so the arrows choose offers instead of walking away.
+/// The panel on a keyboard or a gamepad: the arrows, the d-pad or the stick choose an offer, Enter or A sells it,
+/// Esc or B closes the panel like its close button. While the panel is up it holds the joypads, so the arrows and
+/// the stick choose offers instead of walking away.
 /// </summary>
 public partial class MarketManagerUI
 {
@@ -21,10 +22,10 @@ public partial class MarketManagerUI
     protected override void Update()
     {
         if (!IsOpen || exchanges.Count == 0) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
-        else if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.LeftArrow)) Select(selected - 1);
-        else if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.RightArrow)) Select(selected + 1);
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) SellSelected();
+        if (MenuInput.Back) Close();
+        else if (MenuInput.Up || MenuInput.Left) Select(selected - 1);
+        else if (MenuInput.Down || MenuInput.Right) Select(selected + 1);
+        else if (MenuInput.Confirm) SellSelected();
     }
 
     /// <summary>Closes through the UI manager, which fades the backdrop and then hides this panel.</summary>

@@ -5,8 +5,8 @@ using Varne.uiManager;
 namespace BubbleIsle;
 
 /// <summary>
-/// On the end-of-level panel: names the level just finished, and lets Enter press Continue. The game is paused
-/// while the panel is up, so only keys and clicks reach it.
+/// On the end-of-level panel: names the level just finished, and lets Enter or the gamepad's A press Continue.
+/// The game is paused while the panel is up, so only keys, buttons and clicks reach it.
 /// </summary>
 public class EndLevelPanel : CachedReferences
 {
@@ -21,6 +21,6 @@ public class EndLevelPanel : CachedReferences
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) manager.CloseEndLevelPanel(true);
+        if (MenuInput.Confirm) manager.CloseEndLevelPanel(true);
     }
 }

@@ -73,6 +73,13 @@ public partial class TouchJoypadManager : Behaviour
 
     protected override void Update()
     {
+        // While the developer overlay is down the keys and the stick work its tabs and fields, and it covers
+        // the screen: nothing that reaches it may walk the player, so every joypad lets go.
+        if (VarneDebugger.IsOpen)
+        {
+            ReleaseAll();
+            return;
+        }
         UpdateTouches();
         UpdateMouse();
         UpdateAxes();
@@ -80,6 +87,14 @@ public partial class TouchJoypadManager : Behaviour
     }
 
     public void Enable() => gameObject.SetActive(true);
+
+    // Each held joypad raises its release, so its listeners hear the direction fall to zero.
+    private void ReleaseAll()
+    {
+        foreach (var record in touchData) record?.Release();
+        mouseData?.Release();
+        controllerData?.Release();
+    }
 
     /// <summary>Lets go of every finger and the mouse without raising anything, then stops processing.</summary>
     public void Disable()

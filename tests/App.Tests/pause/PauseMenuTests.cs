@@ -40,6 +40,62 @@ public sealed class PauseMenuTests : IDisposable
 
     private GameSettings Saved() => SettingsFile.Load(_store.Path);
 
+    private string SelectedRow => _menu.Rows[_menu.Selected].Name;
+
+    [Fact]
+    public void A_gamepad_alone_opens_the_menu_moves_through_it_changes_settings_and_closes_it()
+    {
+        var pad = new VirtualGamepad(_runtime);
+
+        pad.Tap(VirtualGamepad.Start);
+        Assert.True(_menu.IsOpen);
+        pad.Tap(VirtualGamepad.DPadDown);
+        Assert.Equal(PauseMenuPrefab.SoundRow, SelectedRow);
+        pad.Flick(-1f, 0f);
+        Assert.Equal(0.9f, Saved().Volume, 3);
+        pad.Flick(0f, -1f);
+        pad.Flick(0f, -1f);
+        Assert.Equal(PauseMenuPrefab.HapticsRow, SelectedRow);
+        pad.Tap(VirtualGamepad.A);
+        Assert.False(Saved().Haptics);
+
+        pad.Tap(VirtualGamepad.B);
+        Assert.False(_menu.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void On_the_gamepad_B_leaves_the_controls_page_for_the_menu_and_Start_closes_the_menu()
+    {
+        var pad = new VirtualGamepad(_runtime);
+        pad.Tap(VirtualGamepad.Start);
+        pad.Flick(0f, 1f);
+        pad.Flick(0f, 1f);
+        Assert.Equal(PauseMenuPrefab.ControlsRow, SelectedRow);
+
+        pad.Tap(VirtualGamepad.A);
+        Assert.True(_menu.ShowingControls);
+        pad.Tap(VirtualGamepad.B);
+        Assert.True(_menu.IsOpen);
+        Assert.False(_menu.ShowingControls);
+        pad.Tap(VirtualGamepad.Start);
+        Assert.False(_menu.IsOpen);
+    }
+
+    [Fact]
+    public void B_does_not_open_the_menu_and_Start_does_not_open_it_over_the_developer_overlay()
+    {
+        var pad = new VirtualGamepad(_runtime);
+        pad.Tap(VirtualGamepad.B);
+        Assert.False(_menu.IsOpen);
+
+        var overlay = Varne.VarneDebuggerPrefab.Build();
+        _runtime.Tick(1f / 60f);
+        overlay.ShowDebugger();
+        pad.Tap(VirtualGamepad.Start);
+        Assert.False(_menu.IsOpen);
+    }
+
     [Fact]
     public void EscThatClosesTheDeveloperOverlayDoesNotAlsoPause()
     {

@@ -113,6 +113,30 @@ public sealed class MarketManagerUITests : IDisposable
         Assert.False(panel.IsOpen);
     }
 
+    [Fact]
+    public void A_gamepad_alone_chooses_with_the_stick_and_the_d_pad_sells_with_A_and_closes_with_B()
+    {
+        _rig.Give("WoodenPlank", 5);
+        var panel = Open();
+        _rig.World.Seconds(0.4f);
+        var pad = new VirtualGamepad(_rig.World.Runtime);
+
+        pad.Flick(0f, -1f);
+        pad.Tap(VirtualGamepad.A);
+        Assert.Equal(1, panel.selected);
+        Assert.Equal(0, _rig.Stock("WoodenPlank"));
+        Assert.Equal(1, SaleEvents("SellItem 1"));
+
+        pad.Tap(VirtualGamepad.DPadUp);
+        pad.Flick(-1f, 0f);
+        Assert.Equal(3, panel.selected);
+
+        pad.Tap(VirtualGamepad.B);
+        _rig.World.Seconds(0.4f);
+        Assert.False(_rig.Ui.MarketPanelOpen);
+        Assert.False(panel.IsOpen);
+    }
+
     [Theory]
     [InlineData(3, KeyCode.UpArrow)]
     [InlineData(2, KeyCode.UpArrow, KeyCode.UpArrow)]

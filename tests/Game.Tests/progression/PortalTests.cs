@@ -7,7 +7,7 @@ namespace Game.Tests.progression;
 /// <summary>The way out of an island in the real game scene: the dome's last stage, the portal, the end panel and Continue.</summary>
 public class PortalTests
 {
-    public enum Press { Click, Enter, EnterTwice }
+    public enum Press { Click, Enter, EnterTwice, GamepadA }
 
     private static readonly GameContent Content = GameContent.Load();
     private static readonly LevelLayout Meadow = LevelLayoutReader.Load(Path.Combine(IslandScene.LevelsFolder, IslandScene.FirstLevelFile), Content);
@@ -52,6 +52,12 @@ public class PortalTests
             world.Frames(1);
             input.SetMouseButton(0, false);
             world.Frames(1);
+            return;
+        }
+        if (press == Press.GamepadA)
+        {
+            new VirtualGamepad(world.Runtime).Tap(VirtualGamepad.A);
+            world.Frames(3);
             return;
         }
         for (int i = 0; i < (press == Press.EnterTwice ? 2 : 1); i++)
@@ -100,6 +106,7 @@ public class PortalTests
     [InlineData(Press.Click)]
     [InlineData(Press.Enter)]
     [InlineData(Press.EnterTwice)]
+    [InlineData(Press.GamepadA)]
     public void Continue_moves_on_one_island_wiping_the_finished_one_and_giving_the_controls_back(Press press)
     {
         using var world = new GameWorld();

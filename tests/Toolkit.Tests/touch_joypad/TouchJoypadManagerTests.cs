@@ -151,6 +151,31 @@ public sealed class TouchJoypadManagerTests
         Assert.Empty(rig.TakeHeard());
     }
 
+    // The overlay's inspector tab has no focused field, so the keys and the stick are not typing: still, they must not walk.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_the_developer_overlay_is_down_neither_the_keys_nor_the_stick_move_joypad_0(bool keys)
+    {
+        using var rig = new JoypadRig(withEventSystem: true);
+        var overlay = Varne.VarneDebuggerPrefab.Build();
+        rig.Frame();
+        if (keys) rig.Runtime.Input.SetKey(KeyCode.D, true);
+        else rig.Runtime.Input.gamepadLeftStick = new Vector2(1f, 0f);
+        rig.Frame();
+        Assert.Equal(["0 (1, 0)"], rig.TakeHeard());
+
+        overlay.ShowDebugger();
+        overlay.SetActiveWindow(1);
+        rig.Frame();
+        rig.Frame();
+        Assert.Equal(["0 (0, 0)", "0 released"], rig.TakeHeard());
+
+        overlay.HideDebugger();
+        rig.Frame();
+        Assert.Equal(["0 (1, 0)"], rig.TakeHeard());
+    }
+
     // Half a tilt is half a deflection; only a reading beyond the unit circle is cut back to length 1.
     [Theory]
     [InlineData(0.3f, -0.4f, "0 (0.3, -0.4)")]
