@@ -30,6 +30,9 @@ internal sealed record AppOptions
     /// <summary>Starts with the pause menu open (screenshots of it).</summary>
     public bool PauseMenuShown { get; init; }
 
+    /// <summary>The developer tools are on from the start (otherwise from the overlay's first opening).</summary>
+    public bool DeveloperTools { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
