@@ -17,6 +17,10 @@ public static class TutorialLooks
     public static Sprite WaitRing() => Sprite.Create("TutorialWaitRing", RingSize, RingSize)
         .Ring(new Vector2(RingSize / 2f, RingSize / 2f), RingSize / 2f - 8f, 16f, Color.white);
 
+    /// <summary>The disc the wait ring sits on, so its seconds read on any ground.</summary>
+    public static Sprite WaitDisc() => Sprite.Create("TutorialWaitDisc", RingSize, RingSize)
+        .Circle(new Vector2(RingSize / 2f, RingSize / 2f), RingSize / 2f - 2f, Color.white);
+
     private const int RingSize = 128;
 
     // Meshes are scene data a run may change or destroy: each run builds its own, once.

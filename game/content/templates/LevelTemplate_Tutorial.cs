@@ -30,11 +30,11 @@ public sealed partial class LevelTemplate
         points.waitRing = WaitRing(root.transform, tutorial.workerView);
     }
 
-    /// <summary>The wait ring floats this high over the worker, above his head and under his marker.</summary>
-    public const float WaitRingHeight = 3.3f;
+    /// <summary>The wait ring floats this high over the worker, clear of his hunger bar.</summary>
+    public const float WaitRingHeight = 3.9f;
     private static readonly Color RingBack = new(0.06f, 0.09f, 0.13f, 0.75f);
 
-    // A world-space ring facing the camera: a dark full ring, the yellow one filling over it, the seconds inside.
+    // A world-space ring facing the camera: a dark disc, the yellow ring filling over it, the seconds inside.
     private static OnBoardingWaitRing WaitRing(Transform parent, Vector3 worker)
     {
         var go = Child(parent, "WorkerWaitRing", worker + new Vector3(0f, WaitRingHeight, 0f));
@@ -47,7 +47,7 @@ public sealed partial class LevelTemplate
         go.AddComponent<LockRotation>().findCamera = true;
 
         var sprite = TutorialLooks.WaitRing();
-        RingImage(rect, "Back", sprite, RingBack);
+        RingImage(rect, "Back", TutorialLooks.WaitDisc(), RingBack);
         var fill = RingImage(rect, "Fill", sprite, TutorialLooks.Marker);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Radial360;
