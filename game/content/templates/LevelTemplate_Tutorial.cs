@@ -31,7 +31,7 @@ public sealed partial class LevelTemplate
     }
 
     /// <summary>The wait ring floats this high over the worker, clear of his hunger bar.</summary>
-    public const float WaitRingHeight = 3.9f;
+    public const float WaitRingHeight = 4.4f;
     private static readonly Color RingBack = new(0.06f, 0.09f, 0.13f, 0.75f);
 
     // A world-space ring facing the camera: a dark disc, the yellow ring filling over it, the seconds inside.
@@ -41,7 +41,7 @@ public sealed partial class LevelTemplate
         var rect = go.AddComponent<RectTransform>();
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
-        rect.sizeDelta = new Vector2(140f, 140f);
+        rect.sizeDelta = new Vector2(115f, 115f);
         rect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         rect.rotation = PlayerPrefab.FacingCamera;
         go.AddComponent<LockRotation>().findCamera = true;
@@ -58,7 +58,7 @@ public sealed partial class LevelTemplate
         label.anchorMax = Vector2.one;
         label.sizeDelta = Vector2.zero;
         var text = label.gameObject.AddComponent<Text>();
-        text.fontSize = 54;
+        text.fontSize = 46;
         text.color = Color.white;
         text.alignment = TextAnchor.MiddleCenter;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
