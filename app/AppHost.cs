@@ -61,6 +61,7 @@ internal static partial class AppHost
         Application.version = AppVersion.Text;
         LogFiles.QuietTerminal();
         PrepareServices(settings);
+        if (options.DeveloperTools) Varne.DeveloperTools.Current.TurnOn();
         if (options.ResetSave) ResetSave();
     }
 

@@ -36,6 +36,9 @@ internal sealed record AppOptions
     /// </summary>
     public int MaxFrameRate { get; init; }
 
+    /// <summary>The developer tools are on from the start (otherwise from the overlay's first opening).</summary>
+    public bool DeveloperTools { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

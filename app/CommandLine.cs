@@ -21,6 +21,7 @@ internal static class CommandLine
           --bench-frames N      time N frames of the scene against a bare draw loop, print the figures
           --bench-scale N       with --autopilot --bench-frames: N copies of the island's trees and rocks on a larger island
           --pause-menu          open the pause menu a second after the start (for screenshots)
+          --dev                 developer tools on from the start: errors slide in the overlay's red bar
           --version             print the game's version
           --check-content [DIR] check every content file (the game's, or a folder of edited copies)
           --dump-save [FILE]    print a save (default: the data folder's) as readable JSON; writes nothing
@@ -51,6 +52,7 @@ internal static class CommandLine
                 "--bench-scale" => options with { BenchScale = Integer(args, ref i, 1) },
                 "--pause-menu" => options with { PauseMenuShown = true },
                 "--max-fps" => options with { MaxFrameRate = Integer(args, ref i, 1) },
+                "--dev" => options with { DeveloperTools = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 "--check-content" => options with { Tool = SupportTool.CheckContent, ToolPath = OptionalValue(args, ref i) },

@@ -50,6 +50,8 @@ public partial class BubbleNexus : InteractableArea
     public int actualExpansion;
 
     private DomeKeys? _keys;
+    // Set while Start replays the saved stage.
+    private bool _restoring;
 
     /// <summary>Where the dome's stage is saved, named from its uid.</summary>
     public DomeKeys keys => _keys is { } k && ReferenceEquals(k.Root, uniqueID.uniqueID) ? k : _keys = new DomeKeys(uniqueID.uniqueID);
@@ -78,7 +80,9 @@ public partial class BubbleNexus : InteractableArea
         firstExpansion = true;
         // Stages run from 0 to the site's step count, and each needs its entry in levelExpansions.
         int lastStage = Math.Min(materialTaker.steps.Length, levelExpansions.Count - 1);
+        _restoring = true;
         CurrenExpansion = SaveManager.LoadIntInRange(keys.Stage, 0, lastStage, 0, "");
+        _restoring = false;
     }
 
     protected override void OnDestroy() => SceneSingleton.Release(this);
@@ -88,7 +92,8 @@ public partial class BubbleNexus : InteractableArea
     public void ExpandBubble()
     {
         int stage = currenExpansion;
-        if (stage != 0)
+        if (stage != 0 && _restoring && stage < materialTaker.steps.Length) ShowStage(stage);
+        else if (stage != 0)
         {
             GameManager.instance?.playerInput.Toggle(false);
             if (stage == materialTaker.steps.Length) FinalExpandBubble();

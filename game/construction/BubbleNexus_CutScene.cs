@@ -17,6 +17,17 @@ public partial class BubbleNexus
         Tweens.DelayedCall(gameObject, CutSceneDelay, () => StageAnimation(stage));
     }
 
+    // A restart shows the dome as it was left, from its first frame: a growth the player has already seen is
+    // not played again (the last stage still hands over to the portal, as the island is not done).
+    private void ShowStage(int stage)
+    {
+        float scale = levelExpansions[stage].targetExpansion;
+        bubble.transform.localScale = new Vector3(scale, scale, scale);
+        groundMaterial.SetFloat(CircleMaskProperty, groundMatCircleSize * scale);
+        firstExpansion = false;
+        UpgradeBuildings();
+    }
+
     private void StageAnimation(int stage)
     {
         Tweens.Scale(bubble.transform, levelExpansions[stage].targetExpansion, GrowTime).SetEase(Ease.InOutQuad);

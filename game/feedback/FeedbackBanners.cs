@@ -30,6 +30,9 @@ public class FeedbackBanners : Behaviour
 
     private Action<MaterialGenerator>? _onMachineLevelledUp;
     private Action<MaterialTaker>? _onStepCompleted;
+    private Action? _onTutorialFinished;
+
+    public const string TutorialCompleteText = "Tutorial complete";
 
     protected override void Awake()
     {
@@ -43,12 +46,20 @@ public class FeedbackBanners : Behaviour
         ProgressEvents.Current.machineLevelledUp += _onMachineLevelledUp;
         _onStepCompleted ??= StepCompletedHere;
         ProgressEvents.Current.stepCompleted += _onStepCompleted;
+        _onTutorialFinished ??= TutorialFinishedHere;
+        ProgressEvents.Current.tutorialFinished += _onTutorialFinished;
     }
 
     protected override void OnDisable()
     {
         if (_onMachineLevelledUp is not null) ProgressEvents.Current.machineLevelledUp -= _onMachineLevelledUp;
         if (_onStepCompleted is not null) ProgressEvents.Current.stepCompleted -= _onStepCompleted;
+        if (_onTutorialFinished is not null) ProgressEvents.Current.tutorialFinished -= _onTutorialFinished;
+    }
+
+    private void TutorialFinishedHere()
+    {
+        if (instance == this) Show(TutorialCompleteText, domeIcon);
     }
 
     // Only the live banners show these: a second set removes itself.

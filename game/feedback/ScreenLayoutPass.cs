@@ -23,12 +23,14 @@ public class ScreenLayoutPass : Behaviour
         if (count < _keepOut.Length && PlayerRect(cam) is { } player) _keepOut[count++] = player;
 
         var screen = Rect.MinMaxRect(ScreenMargin, ScreenMargin, Screen.width - ScreenMargin, Screen.height - ScreenMargin);
+        var whole = Rect.MinMaxRect(0f, 0f, Screen.width, Screen.height);
         foreach (var panel in layout.placed)
         {
             if (!panel.Shown) continue;
             panel.GoHome();
             // A panel wholly out of view stays where it is: pulling it in would show a far site as if it were near.
-            if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect || !rect.Overlaps(screen)) continue;
+            // One that shows only within the margin is in view, and comes in whole.
+            if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect || !rect.Overlaps(whole)) continue;
             var offset = PanelPlacement.Offset(rect, _keepOut.AsSpan(0, count), screen);
             if (offset.sqrMagnitude > 0.25f) Move(cam, panel, offset);
             if (count < _keepOut.Length) _keepOut[count++] = PanelPlacement.Moved(rect, offset);

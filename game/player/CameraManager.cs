@@ -33,6 +33,8 @@ public partial class CameraManager : CachedReferences
     public Transform? secondCameraFollow;
     public Vector3 refVel;
 
+    private float _designFov, _secondDesignFov;
+
     protected override void Awake()
     {
         secondCamStartPos = secVCam.transform.position;
@@ -41,6 +43,7 @@ public partial class CameraManager : CachedReferences
 
     protected override void Update()
     {
+        FitToWindow();
         if (secondCameraFollow is null) return;
         var cam = secVCam.transform;
         cam.position = Vector3.SmoothDamp(cam.position, secondCameraFollow.position, ref refVel, FollowSmoothTime,
@@ -52,6 +55,9 @@ public partial class CameraManager : CachedReferences
         if (inited) return;
         startFov = vCam.fieldOfView;
         inited = true;
+        _designFov = startFov;
+        _secondDesignFov = secVCam.fieldOfView;
+        FitToWindow();
     }
 
     public void ResetZoom()

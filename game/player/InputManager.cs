@@ -9,11 +9,14 @@ namespace BubbleIsle;
 /// </summary>
 public class InputManager : CachedReferences
 {
+    /// <summary>Whether the player steers now: control is switched on and no scripted shot holds it.</summary>
     public bool active = true;
     /// <summary>The movement this input steers (set when the player is built).</summary>
     public Movement? movement;
 
     private TouchJoypad.EventHandler? _joyMoveL;
+    private bool _switchedOn = true;
+    private int _holds;
 
     protected override void OnEnable()
     {
@@ -40,7 +43,29 @@ public class InputManager : CachedReferences
             if (_on) manager.Enable();
             else manager.Disable();
         }
-        active = _on;
+        _switchedOn = _on;
+        Apply();
+    }
+
+    /// <summary>
+    /// Holds the player still for a scripted camera shot, until as many <see cref="Release"/> calls. Counted apart
+    /// from <see cref="Toggle"/>, so a cut-scene that switches control back on mid-shot cannot free the player.
+    /// </summary>
+    public void Hold()
+    {
+        _holds++;
+        Apply();
+    }
+
+    public void Release()
+    {
+        if (_holds > 0) _holds--;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        active = _switchedOn && _holds == 0;
         Write(Vector2.zero);
     }
 

@@ -34,8 +34,15 @@ public partial class OnBoardingManager : CachedReferences
     public List<GameObject> posiblePoints = new();
     public GameObject? vCamPortal;
     public GameObject? vCamWorker;
+    /// <summary>The ring over the worker that counts down the wait for him (state 3).</summary>
+    public OnBoardingWaitRing? waitRing;
 
     private bool _started;
+    private float _guideDesignFov = 40f;
+    private bool _guideHolds;
+
+    /// <summary>When the wait for the worker ends (game time); the wait ring over him counts down to it.</summary>
+    public float workerWaitEnds;
 
     public int _onBoardingState
     {

@@ -32,8 +32,11 @@ public partial class OnBoardingManager
             case 3:
                 Hide(4);
                 SetPlayerArrow(false);
+                workerWaitEnds = Time.time + WorkerCameraDelay;
+                SetWaitRing(true);
                 Tweens.DelayedCall(WorkerCameraDelay, () =>
                 {
+                    SetWaitRing(false);
                     SetGuide(vCamWorker, true);
                     Tweens.DelayedCall(GuideCameraTime, () =>
                     {
@@ -52,10 +55,13 @@ public partial class OnBoardingManager
                 Show(6);
                 break;
             case 6:
+                // The next area is built at the dome's site, as the first was: its marker leads back there.
                 Hide(6);
-                SetPlayerArrow(false);
+                Show(3);
+                SetPlayerArrow(true);
                 break;
             case 7:
+                Hide(3);
                 Show(7);
                 SetPlayerArrow(true);
                 break;
@@ -63,6 +69,7 @@ public partial class OnBoardingManager
                 Hide(7);
                 SetPlayerArrow(false);
                 Analytics.NewProgressionEvent(ProgressionStatus.Complete, FinishEventName, 0);
+                if (ShowsArrows) ProgressEvents.Current.TutorialFinished();
                 break;
         }
     }
@@ -118,8 +125,36 @@ public partial class OnBoardingManager
         if (ShowsArrows) arrowPlayer?.SetActive(on);
     }
 
+    private void SetWaitRing(bool on)
+    {
+        if (waitRing is { IsDestroyed: false } ring && ShowsArrows) ring.gameObject.SetActive(on);
+    }
+
+    // A guide shot holds the player still while it shows somewhere else, so he cannot walk off the camera.
     private void SetGuide(GameObject? guide, bool on)
     {
-        if (guide is { IsDestroyed: false } && ShowsArrows) guide.SetActive(on);
+        if (guide is { IsDestroyed: false } && ShowsArrows)
+        {
+            if (on) FitGuideLens(guide);
+            guide.SetActive(on);
+            HoldForGuide(on);
+        }
+        // The guide may have gone with its island: the hold it took is given back all the same.
+        else if (!on) HoldForGuide(false);
+    }
+
+    private void HoldForGuide(bool hold)
+    {
+        if (_guideHolds == hold || GameManager.instance?.playerInput is not { } input) return;
+        _guideHolds = hold;
+        if (hold) input.Hold();
+        else input.Release();
+    }
+
+    // A guide keeps at least the design window's width in this window, as the camera that follows the player does.
+    private void FitGuideLens(GameObject guide)
+    {
+        if (guide.GetComponent<VirtualCamera>() is { } lens)
+            lens.fieldOfView = CameraManager.FitFieldOfView(_guideDesignFov, CameraManager.WindowAspect);
     }
 }

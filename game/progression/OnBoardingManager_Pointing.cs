@@ -8,6 +8,9 @@ public partial class OnBoardingManager
         arrowPoints = points.arrowPoints;
         vCamPortal = points.vCamPortal;
         vCamWorker = points.vCamWorker;
+        waitRing = points.waitRing;
+        // Taken before any guide is fitted to the window, so a fit always starts from the lens as built.
+        if (vCamPortal?.GetComponent<VirtualCamera>() is { } lens) _guideDesignFov = lens.fieldOfView;
         if (_started) ShowTutorial();
     }
 
@@ -16,10 +19,12 @@ public partial class OnBoardingManager
     {
         if (arrowPoints != points.arrowPoints) return;
         arrowPlayer?.SetActive(false);
+        HoldForGuide(false);
         arrowPoints = new List<GameObject>();
         posiblePoints = new List<GameObject>();
         transformToPoint = null;
         vCamPortal = vCamWorker = null;
+        waitRing = null;
     }
 
     // The start of the tutorial on the first island: the player's arrow, then what the saved state shows.
@@ -34,6 +39,20 @@ public partial class OnBoardingManager
         }
         arrowPlayer?.SetActive(true);
         SetArrow();
+    }
+
+    /// <summary>
+    /// Where the tutorial leads now: the nearest shown marker, or the worker while the player waits for him;
+    /// none once finished or off the first island.
+    /// </summary>
+    public Transform? guidanceTarget
+    {
+        get
+        {
+            if (!ShowsArrows || onBoardingState >= Finished) return null;
+            if (waitRing is { IsDestroyed: false } ring && ring.gameObject.activeInHierarchy) return ring.transform;
+            return transformToPoint is { } marker && marker.gameObject.activeInHierarchy ? marker : null;
+        }
     }
 
     protected override void Update()

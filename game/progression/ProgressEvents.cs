@@ -2,8 +2,8 @@ namespace BubbleIsle;
 
 /// <summary>
 /// The run's moments of progress that the screen and the tutorial mark: a site's step done, a machine levelled
-/// up, the dome grown. Rule code raises them; the celebration, the banners and the tutorial listen, so no rule
-/// reaches a feedback object. One channel per runtime, as the ledger.
+/// up, the dome grown, the tutorial finished. Rule code raises them; the celebration, the banners and the
+/// tutorial listen, so no rule reaches a feedback object. One channel per runtime, as the ledger.
 /// </summary>
 public sealed class ProgressEvents
 {
@@ -17,9 +17,14 @@ public sealed class ProgressEvents
     /// <summary>The dome starts to grow to its next stage (its first stage included).</summary>
     public event Action<BubbleNexus>? domeExpanded;
 
+    /// <summary>The tutorial's last step is done.</summary>
+    public event Action? tutorialFinished;
+
     public void StepCompleted(MaterialTaker site) => stepCompleted?.Invoke(site);
 
     public void MachineLevelledUp(MaterialGenerator machine) => machineLevelledUp?.Invoke(machine);
 
     public void DomeExpanded(BubbleNexus dome) => domeExpanded?.Invoke(dome);
+
+    public void TutorialFinished() => tutorialFinished?.Invoke();
 }

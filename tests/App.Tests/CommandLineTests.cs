@@ -8,11 +8,12 @@ public class CommandLineTests
     public void ReadsEveryFlag()
     {
         var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--seed", "-7",
-            "--frames", "30", "--screenshot", "s.png", "--reset-save", "--scene", "axis-check"]);
+            "--frames", "30", "--screenshot", "s.png", "--reset-save", "--scene", "axis-check", "--dev"]);
         Assert.Equal(new AppOptions
         {
             DataDir = "/tmp/x", WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Seed = -7,
             Frames = 30, ScreenshotPath = "s.png", ResetSave = true, Scene = "axis-check", SceneGiven = true,
+            DeveloperTools = true,
         }, o);
     }
 

@@ -2,7 +2,10 @@ using Engine.UI;
 
 namespace Varne;
 
-/// <summary>A bar that slides in with the latest error while the console is not on screen; tapping it opens the console.</summary>
+/// <summary>
+/// A bar that slides in with the latest error while the console is not on screen, once the developer tools are
+/// on (<see cref="DeveloperTools"/>); tapping it opens the console.
+/// </summary>
 public class ErrorNotification : Behaviour
 {
     public const float SlideTime = 0.12f;
@@ -21,7 +24,8 @@ public class ErrorNotification : Behaviour
 
     public void ShowError(string errorTxt)
     {
-        if (varneDebugger is { showing: true, currentWindow: 0 }) return;
+        // A player's run keeps its errors in the log: a refusal the game means ("Tool not unlocked!") is no alarm.
+        if (!DeveloperTools.Current.on || varneDebugger is { showing: true, currentWindow: 0 }) return;
         text.text = errorTxt;
         IsShown = true;
         Slide(Vector2.zero);

@@ -85,6 +85,8 @@ public partial class VarneDebugger : Behaviour
     public void ShowDebugger()
     {
         showing = true;
+        // Opened once, the developer tools stay on for the run: its errors slide in the bar from now on.
+        DeveloperTools.Current.TurnOn();
         bool portrait = Screen.orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
         canvasScaler.referenceResolution = portrait ? new Vector2(800f, 600f) : new Vector2(2000f, 600f);
         Slide(Vector2.zero);

@@ -13,6 +13,16 @@ public static class TutorialLooks
     /// <summary>A flat arrow in the local x-y plane, its tip along +y, a little away from the origin so it circles round the player.</summary>
     public static Mesh ArrowMesh => Run.Arrow;
 
+    /// <summary>A white ring, tinted by the image that shows it: the wait for the worker fills one.</summary>
+    public static Sprite WaitRing() => Sprite.Create("TutorialWaitRing", RingSize, RingSize)
+        .Ring(new Vector2(RingSize / 2f, RingSize / 2f), RingSize / 2f - 8f, 16f, Color.white);
+
+    /// <summary>The disc the wait ring sits on, so its seconds read on any ground.</summary>
+    public static Sprite WaitDisc() => Sprite.Create("TutorialWaitDisc", RingSize, RingSize)
+        .Circle(new Vector2(RingSize / 2f, RingSize / 2f), RingSize / 2f - 2f, Color.white);
+
+    private const int RingSize = 128;
+
     // Meshes are scene data a run may change or destroy: each run builds its own, once.
     private static Meshes Run => Runtime.Current.Services.GetOrAdd<Meshes>();
 

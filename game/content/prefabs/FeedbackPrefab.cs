@@ -22,6 +22,7 @@ public static class FeedbackPrefab
         BuildBanner(rect);
         BuildMarker(rect);
         BuildPointer(rect);
+        BuildTutorialPointer(rect);
         root.AddComponent<ScreenLayoutPass>();
         root.AddComponent<FrameBudgetSampler>();
         BuildCelebration(root.transform);
@@ -96,6 +97,24 @@ public static class FeedbackPrefab
         var group = arrow.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         var pointer = arrow.gameObject.AddComponent<SitePointer>();
+        pointer.group = group;
+        pointer.arrow = arrow;
+    }
+
+    // The tutorial's edge arrow, in the markers' yellow, where the site pointer would be (they never show together).
+    private static void BuildTutorialPointer(RectTransform parent)
+    {
+        var arrow = RectTransform.Create("TutorialPointer", parent);
+        arrow.anchorMin = arrow.anchorMax = new Vector2(0f, 0f);
+        arrow.pivot = new Vector2(0.5f, 0.5f);
+        arrow.sizeDelta = new Vector2(104f, 104f);
+        var image = arrow.gameObject.AddComponent<Image>();
+        image.sprite = FeedbackSprites.Arrow();
+        image.color = TutorialLooks.Marker;
+        image.raycastTarget = false;
+        var group = arrow.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        var pointer = arrow.gameObject.AddComponent<OnBoardingPointer>();
         pointer.group = group;
         pointer.arrow = arrow;
     }

@@ -110,11 +110,17 @@ public static class PlayerPrefab
         return image;
     }
 
-    // The tutorial's pointer at the player's feet; the onboarding shows it and turns it towards its markers.
+    /// <summary>
+    /// The tutorial's arrow circles the player just over his head: at his feet his body hid it whenever it
+    /// pointed away from the camera.
+    /// </summary>
+    public const float ArrowHeight = 2.1f;
+
+    // The tutorial's pointer round the player; the onboarding shows it and turns it towards its markers.
     private static GameObject BuildArrow(Transform parent)
     {
         var arrow = Child(parent, "ArrowOnboarding");
-        arrow.transform.localPosition = new Vector3(0f, 0.05f, 0f);
+        arrow.transform.localPosition = new Vector3(0f, ArrowHeight, 0f);
         arrow.AddComponent<MeshFilter>().sharedMesh = TutorialLooks.ArrowMesh;
         arrow.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, Color.white);
         arrow.SetActive(false);

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace BubbleIsle;
 
 public sealed partial class LevelTemplate
@@ -25,6 +27,60 @@ public sealed partial class LevelTemplate
         }
         points.vCamPortal = Guide(root.transform, "VCam Portal", tutorial.portalView);
         points.vCamWorker = Guide(root.transform, "VCam Worker", tutorial.workerView);
+        points.waitRing = WaitRing(root.transform, tutorial.workerView);
+    }
+
+    /// <summary>The wait ring floats this high over the worker, clear of his hunger bar.</summary>
+    public const float WaitRingHeight = 4.4f;
+    private static readonly Color RingBack = new(0.06f, 0.09f, 0.13f, 0.75f);
+
+    // A world-space ring facing the camera: a dark disc, the yellow ring filling over it, the seconds inside.
+    private static OnBoardingWaitRing WaitRing(Transform parent, Vector3 worker)
+    {
+        var go = Child(parent, "WorkerWaitRing", worker + new Vector3(0f, WaitRingHeight, 0f));
+        var rect = go.AddComponent<RectTransform>();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        rect.sizeDelta = new Vector2(115f, 115f);
+        rect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        rect.rotation = PlayerPrefab.FacingCamera;
+        go.AddComponent<LockRotation>().findCamera = true;
+
+        var sprite = TutorialLooks.WaitRing();
+        RingImage(rect, "Back", TutorialLooks.WaitDisc(), RingBack);
+        var fill = RingImage(rect, "Fill", sprite, TutorialLooks.Marker);
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        fill.fillOrigin = (int)Image.Origin360.Top;
+
+        var label = Child(rect, "Seconds").AddComponent<RectTransform>();
+        label.anchorMin = Vector2.zero;
+        label.anchorMax = Vector2.one;
+        label.sizeDelta = Vector2.zero;
+        var text = label.gameObject.AddComponent<Text>();
+        text.fontSize = 46;
+        text.color = Color.white;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+
+        var ring = go.AddComponent<OnBoardingWaitRing>();
+        ring.fill = fill;
+        ring.seconds = text;
+        go.SetActive(false);
+        return ring;
+    }
+
+    private static Image RingImage(RectTransform parent, string name, Sprite sprite, Color color)
+    {
+        var rect = Child(parent, name).AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.sizeDelta = Vector2.zero;
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
     }
 
     private static GameObject Guide(Transform parent, string name, Vector3 view)

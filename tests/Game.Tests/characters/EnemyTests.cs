@@ -285,6 +285,8 @@ public sealed class EnemyTests : IDisposable
     [Fact]
     public void A_beaten_boar_shakes_the_camera_and_comes_back_at_its_start_after_thirty_seconds_once_that_spot_is_off_screen()
     {
+        // A landscape window: a portrait one sees far up the island, where the boar's spot would stay in view.
+        Screen.SetSize(1280, 720);
         var player = GameScene.Player(_world, new Vector3(0f, 0f, -3f));
         var cameras = _world.Build(() => CameraRigPrefab.Build(player.transform, Vector3.zero));
         player.GetComponent<PlayerBindings>()!.cameraManager = cameras;

@@ -49,20 +49,30 @@ public class BubbleNexusTests
     }
 
     [Fact]
-    public void A_restart_at_stage_2_replays_the_growth_from_the_base_circle()
+    public void A_restart_at_stage_2_shows_the_dome_at_its_stage_from_the_first_frame_and_grows_on_from_there()
     {
         using var rig = ConstructionRig.Tutorial();
         SaveManager.SaveInt(ConstructionRig.DomeUid, 2);
+        SaveManager.SaveInt(ConstructionRig.SiteUid + "step", 2);
         rig.Restart();
-        Assert.Equal(1, UpgradeEvents);
-        rig.World.Seconds(BubbleNexus.CutSceneDelay + 0.05f);
-        float early = rig.Dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty);
-        rig.World.Seconds(BubbleNexus.GrowTime + 0.1f);
 
-        Assert.InRange(early, 5f, 5.6f);
         Assert.Equal(2, rig.Dome.currenExpansion);
         Assert.Equal(2.2f, rig.Dome.bubble.transform.localScale.x, 3);
         Assert.Equal(11f, rig.Dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
+        Assert.True(rig.Player.inputManager.active);
+        rig.World.Seconds(BubbleNexus.CutSceneDelay + BubbleNexus.GrowTime + 0.5f);
+        Assert.Equal(0, rig.World.Log.Count(LogType.Log, BubbleNexus.StartLine));
+        Assert.Equal(2.2f, rig.Dome.bubble.transform.localScale.x, 3);
+        Assert.Equal(1, UpgradeEvents);
+
+        rig.Give("WoodenPlank", 15);
+        rig.Give("Stone", 20);
+        rig.StepOnSite();
+        for (int i = 0; i < 600 && rig.Site.currentStep == 2; i++) rig.World.Frames(1);
+        rig.World.Seconds(BubbleNexus.CutSceneDelay + 0.05f);
+        Assert.InRange(rig.Dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 11f, 11.6f);
+        rig.World.Seconds(BubbleNexus.GrowTime + 0.1f);
+        Assert.Equal(14f, rig.Dome.groundMaterial.GetFloat(BubbleNexus.CircleMaskProperty), 3);
     }
 
     [Fact]

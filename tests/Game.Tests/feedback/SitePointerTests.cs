@@ -31,6 +31,8 @@ public sealed class SitePointerTests : IDisposable
     {
         BubbleNexus.instance = null;
         uiManager.Instance = null;
+        // A landscape window: a portrait one sees far up the island, where the far site would be in view.
+        Screen.SetSize(1280, 720);
         _player = GameScene.Player(_world, new Vector3(0f, 0f, -3f));
         var cameras = _world.Build(() => CameraRigPrefab.Build(_player.transform, Vector3.zero));
         _player.GetComponent<PlayerBindings>()!.cameraManager = cameras;

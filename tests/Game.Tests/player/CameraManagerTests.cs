@@ -4,12 +4,57 @@ namespace Game.Tests.player;
 
 public sealed class CameraManagerTests
 {
-    // Linear curves make the effects' values readable: a shake dips and rolls steadily to its end.
-    private static PlayerRig Rig() => new(parts =>
+    // Linear curves make the effects' values readable: a shake dips and rolls steadily to its end. The window is
+    // the framing's design shape, where the field of view rests at its design 40 degrees.
+    private static PlayerRig Rig(int width = 1280, int height = 720) => new(parts =>
     {
+        Screen.SetSize(width, height);
         parts.cameras.shakeCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
         parts.cameras.zoomCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     });
+
+    private static float Horizontal(float verticalFov, float aspect) =>
+        2f * MathF.Atan(MathF.Tan(verticalFov * 0.5f * Mathf.Deg2Rad) * aspect) * Mathf.Rad2Deg;
+
+    private static readonly float LandscapeWidth = Horizontal(40f, 16f / 9f);
+
+    // At 16:9 or wider the vertical field stays; a narrower window keeps the 16:9 window's width instead.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 720)]
+    [InlineData(540, 960)]
+    [InlineData(320, 480)]
+    public void The_field_of_view_keeps_at_least_the_landscape_width_in_any_window(int width, int height)
+    {
+        float aspect = width / (float)height;
+        float fitted = CameraManager.FitFieldOfView(40f, aspect);
+
+        Assert.True(fitted >= 40f);
+        if (aspect >= CameraManager.DesignAspect) Assert.Equal(40f, fitted);
+        else Assert.Equal(LandscapeWidth, Horizontal(fitted, aspect), 3);
+    }
+
+    [Fact]
+    public void A_portrait_window_widens_the_camera_and_turning_it_landscape_mid_shake_narrows_it_again()
+    {
+        using var rig = Rig(540, 960);
+        var cameras = rig.Parts.cameras;
+        rig.Run(0.1f);
+        Assert.Equal(LandscapeWidth, Horizontal(Camera.main!.fieldOfView, 540f / 960f), 2);
+
+        cameras.Shake(10);
+        rig.Run(0.5f);
+        Screen.SetSize(1280, 720);
+        rig.Run(0.5f);
+        Assert.InRange(cameras.vCam.fieldOfView, 40f - 1f, 40f);
+        rig.Run(2f);
+        Assert.Equal(40f, cameras.startFov);
+        Assert.Equal(40f - 1f, cameras.vCam.fieldOfView, 3);
+        Assert.Equal(40f - 1f, Camera.main.fieldOfView, 3);
+        Assert.Equal(40f, cameras.secVCam.fieldOfView, 3);
+    }
 
     [Theory]
     [InlineData(0, 1, HapticPreset.Light)]

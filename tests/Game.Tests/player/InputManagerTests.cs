@@ -38,6 +38,35 @@ public sealed class InputManagerTests
         Assert.True(input.IsDestroyed);
     }
 
+    // A scripted shot's hold and a cut-scene's switch overlap either way round; the player walks only when both let go.
+    [Fact]
+    public void A_hold_keeps_the_player_still_through_a_cut_scene_switching_control_back_on_and_needs_as_many_releases()
+    {
+        using var rig = new PlayerRig();
+        var input = rig.Parts.input;
+        rig.Input.SetKey(KeyCode.D, true);
+
+        input.Hold();
+        input.Toggle(false);
+        input.Toggle(true);
+        rig.Run(0.1f);
+        Assert.False(input.active);
+        Assert.Equal(Vector2.zero, rig.Player.movement.intent.direction);
+
+        input.Hold();
+        input.Release();
+        Assert.False(input.active);
+        input.Toggle(false);
+        input.Release();
+        input.Release();
+        Assert.False(input.active);
+
+        input.Toggle(true);
+        rig.Run(0.1f);
+        Assert.True(input.active);
+        Assert.Equal(new Vector2(1f, 0f), rig.Player.movement.intent.direction);
+    }
+
     // Keys give a unit direction; a gamepad stick keeps its tilt (never beyond 1).
     [Theory]
     [InlineData(0f, 0f, true, 0.7071f, 0.7071f)]

@@ -104,13 +104,49 @@ public class OnBoardingManagerTests
         var tutorial = TutorialRig.Start(world, 2);
         var portal = tutorial.vCamPortal!;
 
+        var input = tutorial.player!.inputManager;
+
         world.Seconds(OnBoardingManager.PortalCameraDelay - 0.1f);
         Assert.False(portal.activeSelf);
+        Assert.True(input.active);
         world.Seconds(0.2f);
         Assert.True(portal.activeSelf);
         Assert.Same(portal.GetComponent<VirtualCamera>(), Camera.main!.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
-        world.Seconds(OnBoardingManager.GuideCameraTime);
+        // The player stays where the shot left him, whatever he presses.
+        var at = tutorial.player.transform.position;
+        world.Runtime.Input.SetKey(KeyCode.W, true);
+        world.Seconds(OnBoardingManager.GuideCameraTime - 0.3f);
+        Assert.False(input.active);
+        Assert.True(Vector3.Distance(at, tutorial.player.transform.position) < 0.05f);
+        world.Seconds(0.3f);
         Assert.False(portal.activeSelf);
+        Assert.True(input.active);
+    }
+
+    [Fact]
+    public void While_the_tutorial_waits_for_the_worker_a_ring_over_him_fills_and_counts_down_then_his_shot_holds_the_player()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, 2);
+        MaterialLedger.Current.Settle(MaterialSource.Machine);
+        var ring = tutorial.waitRing!;
+        var input = tutorial.player!.inputManager;
+        world.Frames(1);
+
+        Assert.True(ring.gameObject.activeSelf);
+        Assert.Same(ring.transform, tutorial.guidanceTarget);
+        Assert.Equal("50", ring.seconds.text);
+        world.Seconds(20f);
+        Assert.Equal(0.4f, ring.fill.fillAmount, 1);
+        Assert.Equal("30", ring.seconds.text);
+
+        world.Seconds(OnBoardingManager.WorkerCameraDelay - 20f);
+        Assert.False(ring.gameObject.activeSelf);
+        Assert.True(tutorial.vCamWorker!.activeSelf);
+        Assert.False(input.active);
+        world.Seconds(OnBoardingManager.GuideCameraTime + 0.1f);
+        Assert.Equal(4, tutorial.onBoardingState);
+        Assert.True(input.active);
     }
 
     [Fact]
@@ -162,6 +198,7 @@ public class OnBoardingManagerTests
         Assert.Empty(TutorialRig.Shown(tutorial));
         Assert.False(TutorialRig.ArrowShown(tutorial));
         Assert.Single(Analytics.Events, e => e.name == OnBoardingManager.FinishEventName);
+        Assert.Equal(FeedbackBanners.TutorialCompleteText, FeedbackBanners.instance!.queue.Current?.text);
     }
 
     [Fact]
@@ -299,8 +336,8 @@ public class OnBoardingManagerTests
         world.Seconds(0.5f);
 
         Assert.Equal(6, tutorial.onBoardingState);
-        Assert.Empty(TutorialRig.Shown(tutorial));
-        Assert.False(TutorialRig.ArrowShown(tutorial));
+        Assert.Equal([3], TutorialRig.Shown(tutorial));
+        Assert.True(TutorialRig.ArrowShown(tutorial));
     }
 
     [Theory]
@@ -332,11 +369,7 @@ public class OnBoardingManagerTests
         Assert.Equal(coins, SaveManager.LoadInt(OnBoardingManager.CoinKey, ""));
         Assert.Equal(after, tutorial.onBoardingState);
         Assert.Equal(after, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
-        if (after == 6)
-        {
-            Assert.Empty(TutorialRig.Shown(tutorial));
-            Assert.False(TutorialRig.ArrowShown(tutorial));
-        }
+        if (after == 6) Assert.Equal([3], TutorialRig.Shown(tutorial));
         else Assert.Equal(shownBefore, TutorialRig.Shown(tutorial));
     }
 
@@ -371,5 +404,6 @@ public class OnBoardingManagerTests
         Assert.Equal(8, tutorial.onBoardingState);
         Assert.DoesNotContain(Analytics.Events, e => e.name == OnBoardingManager.FinishEventName);
         Assert.False(TutorialRig.ArrowShown(tutorial));
+        Assert.Null(FeedbackBanners.instance!.queue.Current);
     }
 }

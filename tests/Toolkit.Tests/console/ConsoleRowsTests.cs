@@ -154,6 +154,7 @@ public sealed class ConsoleRowsTests
     public void Errors_slide_in_the_bar_unless_the_console_is_on_screen_and_switching_to_the_console_hides_it()
     {
         using var rig = new OverlayRig();
+        DeveloperTools.Current.TurnOn();
         var bar = rig.overlay.errorNotification;
         Assert.Equal(-VarneDebuggerPrefab.ErrorBarHeight, bar.container.anchoredPosition.y, 2);
         rig.console.LogMessageReceived("first", "", LogType.Assert);
@@ -170,6 +171,23 @@ public sealed class ConsoleRowsTests
         Assert.False(bar.IsShown);
         Assert.Equal("first", bar.text.text);
         Assert.Equal(-bar.container.rect.height, bar.container.anchoredPosition.y, 2);
+    }
+
+    // A player's run never sees the bar; the overlay opened once (F1, the swipe) turns it on for the rest of the run.
+    [Fact]
+    public void The_bar_stays_away_until_the_overlay_has_been_opened_once_in_the_run()
+    {
+        using var rig = new OverlayRig();
+        var bar = rig.overlay.errorNotification;
+        rig.console.LogMessageReceived("Tool not unlocked!", "", LogType.Error);
+        rig.Frames(20);
+        Assert.False(bar.IsShown);
+        Assert.Equal(-VarneDebuggerPrefab.ErrorBarHeight, bar.container.anchoredPosition.y, 2);
+
+        rig.overlay.ShowDebugger();
+        rig.overlay.HideDebugger();
+        rig.console.LogMessageReceived("Tool not unlocked!", "", LogType.Error);
+        Assert.True(bar.IsShown);
     }
 
     [Fact]
