@@ -63,6 +63,8 @@ public static class BoarPrefab
 
         root.AddComponent<EnemyBindings>().enemy = enemy;
         root.AddComponent<EnemyHomeRange>().enemy = enemy;
+        enemy.keepAway = root.AddComponent<EnemyKeepAway>();
+        enemy.keepAway.enemy = enemy;
         var respawn = root.AddComponent<EnemyRespawn>();
         respawn.enemy = enemy;
         respawn.probe = enemy.rends[0];
