@@ -19,6 +19,8 @@ public static class FeedbackPrefab
         var rect = root.AddComponent<RectTransform>();
         ScreenCanvas(root, SortingOrder, IslandUiPrefab.ReferenceResolution);
 
+        // First, so the banner naming the knock-out draws over the shade.
+        BuildKnockOutShade(rect);
         BuildBanner(rect);
         BuildMarker(rect);
         BuildPointer(rect);
@@ -60,6 +62,21 @@ public static class FeedbackPrefab
         banners.plate = plate;
         banners.domeIcon = FeedbackSprites.Dome();
         banners.marketIcon = FeedbackSprites.Market();
+    }
+
+    private static void BuildKnockOutShade(RectTransform parent)
+    {
+        var rect = RectTransform.Create("KnockOutShade", parent);
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.anchoredPosition = Vector2.zero;
+        rect.sizeDelta = Vector2.zero;
+        var image = rect.gameObject.AddComponent<Image>();
+        image.color = new Color(0.04f, 0.02f, 0.06f);
+        image.raycastTarget = false;
+        var group = rect.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        rect.gameObject.AddComponent<KnockOutShade>().shade = group;
     }
 
     private static void BuildMarker(RectTransform parent)
