@@ -27,5 +27,4 @@ public sealed class KnockOutShadeTests
         Assert.Equal(0f, shade.alpha);
         Assert.Equal(Quaternion.identity, player.model.transform.localRotation);
     }
-
 }
