@@ -170,6 +170,7 @@ public static class BoarPrefab
         text.color = color;
         text.alignment = TextAnchor.MiddleRight;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        PrefabParts.Outline(text);
         return text;
     }
 

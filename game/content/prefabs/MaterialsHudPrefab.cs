@@ -117,6 +117,7 @@ public static class MaterialsHudPrefab
         text.color = Label;
         text.alignment = TextAnchor.MiddleLeft;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        Outline(text);
 
         // Kept on screen and clear of the heads-up rows: a quad round the icon and its text, facing the camera.
         var placed = root.AddComponent<ScreenLayoutPanel>();
