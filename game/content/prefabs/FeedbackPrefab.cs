@@ -93,6 +93,8 @@ public static class FeedbackPrefab
         var icon = Icon(plate, 60f);
         var label = Label(plate, 38, new Vector2(80f, 0f), new Vector2(-12f, 0f));
         label.color = Accent;
+        // A boar's label or a "+1" over the same target makes way for the tag.
+        plate.gameObject.AddComponent<ScreenKeepOut>().shownBy = group;
 
         var marker = plate.gameObject.AddComponent<ToolNeedMarker>();
         marker.group = group;
