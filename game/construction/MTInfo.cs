@@ -15,7 +15,7 @@ public class MTInfo : CachedReferences
     /// <summary>The room the title takes above the rows, in the panel's units.</summary>
     public float titleHeight;
     /// <summary>Room left and right of the title, in the panel's units.</summary>
-    public float titleMargin = 0.5f;
+    public float titleMargin = 0.3f;
 
     // The last amount written into each row, so an unchanged count is not formatted again every tick.
     private int[] _shownAmounts = [];

@@ -32,8 +32,9 @@ public class ScreenLayoutPass : Behaviour
             // One that shows a sliver in the margin is in view, and comes in whole.
             if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect || !rect.Overlaps(view)) continue;
             var offset = PanelPlacement.Offset(rect, _keepOut.AsSpan(0, count), screen);
-            if (offset.sqrMagnitude > 0.25f) Move(cam, panel, panel.WorldArea.center, offset);
-            if (count < _keepOut.Length) _keepOut[count++] = PanelPlacement.Moved(rect, offset);
+            var wanted = PanelPlacement.Moved(rect, offset);
+            if (offset.sqrMagnitude > 0.25f) MoveTo(cam, panel, wanted, offset);
+            if (count < _keepOut.Length) _keepOut[count++] = wanted;
         }
     }
 
@@ -90,6 +91,19 @@ public class ScreenLayoutPass : Behaviour
             y1 = MathF.Max(y1, p.y);
         }
         return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    // Seen in perspective, a deep area does not move on screen exactly as its centre does: what is left of the
+    // way is moved once more, so the trailing edge (the one by what it moved clear of) lands where wanted.
+    private void MoveTo(Camera cam, ScreenLayoutPanel panel, Rect wanted, Vector2 offset)
+    {
+        Move(cam, panel, panel.WorldArea.center, offset);
+        if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } landed) return;
+        // A right edge when it went left, and so on.
+        float missX = offset.x < 0f ? wanted.xMax - landed.xMax : offset.x > 0f ? wanted.xMin - landed.xMin : 0f;
+        float missY = offset.y < 0f ? wanted.yMax - landed.yMax : offset.y > 0f ? wanted.yMin - landed.yMin : 0f;
+        var miss = new Vector2(missX, missY);
+        if (miss.sqrMagnitude > 0.25f) Move(cam, panel, panel.WorldArea.center, miss);
     }
 
     // A pixel offset becomes a world offset in the camera's plane at the depth of what is seen (a floating

@@ -35,7 +35,7 @@ public sealed partial class LevelTemplate
     }
 
     public const float SiteTitleHeight = 0.7f;
-    public const int SiteTitleSize = 56;
+    public const int SiteTitleSize = 48;
     public static readonly Color SiteTitleColour = new(1f, 0.85f, 0.3f);
 
     /// <summary>Heads every site's panel with what it builds, so a site that asks for coins says what they buy.</summary>
