@@ -24,11 +24,7 @@ internal static partial class AppHost
         {
             Directory.CreateDirectory(dataDir);
             folderLock = DataFolderLock.TryTake(dataDir);
-            if (folderLock is null)
-            {
-                Console.Error.WriteLine($"BubbleIsle: another copy of the game is already running on the data folder {dataDir}. Close it first, or start this one with another --data-dir.");
-                return ExitAlreadyRunning;
-            }
+            if (folderLock is null) return RefuseSecondCopy(options, dataDir);
             LogFiles.Open(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

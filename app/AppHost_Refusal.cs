@@ -5,10 +5,13 @@ using Engine.UI;
 namespace BubbleIsle.App;
 
 // Content that does not load stops the start: one line naming the file and the entry, on the terminal and
-// in the log, and in the window on screen until the player closes it or presses a key.
+// in the log, and in the window on screen until the player closes it or presses a key. A second copy on a
+// data folder in use says so the same way (a copy started from a desktop icon has no terminal anyone
+// reads), for ten seconds at most.
 internal static partial class AppHost
 {
     public const int ExitBadContent = 4;
+    public const float SecondCopyShowTime = 10f;
     private const string RefusalScene = "refusal";
 
     /// <summary>The first problem of the game's content files, or none when they all load.</summary>
@@ -22,11 +25,23 @@ internal static partial class AppHost
     private static int RefuseToStart(AppOptions options, string problem, QuitSignals signals)
     {
         Debug.LogError("The game cannot start: its content is broken: " + problem);
-        if (!options.Headless) ShowRefusal(options, problem, signals);
+        string[] lines = ["The game cannot start: a content file is broken.", problem, "Reinstall the game, or mend the file. Press any key to close."];
+        if (!options.Headless) ShowRefusal(options, lines, float.PositiveInfinity, signals);
         return ExitBadContent;
     }
 
-    private static void ShowRefusal(AppOptions options, string problem, QuitSignals signals)
+    // Nothing of the data folder is touched: the log and the save there belong to the copy that holds it.
+    private static int RefuseSecondCopy(AppOptions options, string dataDir)
+    {
+        Console.Error.WriteLine($"BubbleIsle: another copy of the game is already running on the data folder {dataDir}. Close it first, or start this one with another --data-dir.");
+        if (options.Headless) return ExitAlreadyRunning;
+        string[] lines = ["Bubble Isle is already running.", "Another copy plays on the data folder " + dataDir, "Close it first, or start this one with another --data-dir. Press any key to close."];
+        using (var signals = new QuitSignals()) ShowRefusal(options, lines, SecondCopyShowTime, signals);
+        return ExitAlreadyRunning;
+    }
+
+    /// <summary>A window holding a headline, a detail and a hint until a key, a click, a signal or <paramref name="showFor"/> real seconds.</summary>
+    private static void ShowRefusal(AppOptions options, string[] lines, float showFor, QuitSignals signals)
     {
         RaylibPlatform platform;
         try
@@ -49,7 +64,7 @@ internal static partial class AppHost
             Application.version = AppVersion.Text;
             LogFiles.QuietTerminal();
             UIDrawer.Attach(platform);
-            SceneManager.Register(0, RefusalScene, _ => BuildRefusal(problem));
+            SceneManager.Register(0, RefusalScene, _ => BuildRefusal(lines, showFor));
             SceneManager.LoadScene(0);
             int frames = options.Frames;
             if (options.ScreenshotPath is { } shot)
@@ -65,9 +80,9 @@ internal static partial class AppHost
         }
     }
 
-    private static void BuildRefusal(string problem)
+    private static void BuildRefusal(string[] lines, float showFor)
     {
-        var root = new GameObject("ContentRefusal");
+        var root = new GameObject("Refusal");
         var rect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
         var scaler = root.AddComponent<CanvasScaler>();
@@ -76,10 +91,10 @@ internal static partial class AppHost
         scaler.matchWidthOrHeight = 0.5f;
         var plate = rect.gameObject.AddComponent<Image>();
         plate.color = new Color(0.1f, 0.1f, 0.12f, 1f);
-        AddLine(rect, "The game cannot start: a content file is broken.", 44, new Vector2(0f, 120f));
-        AddLine(rect, problem, 28, new Vector2(0f, 0f));
-        AddLine(rect, "Reinstall the game, or mend the file. Press any key to close.", 28, new Vector2(0f, -140f));
-        root.AddComponent<CloseOnAnyKey>();
+        AddLine(rect, lines[0], 44, new Vector2(0f, 120f));
+        AddLine(rect, lines[1], 28, new Vector2(0f, 0f));
+        AddLine(rect, lines[2], 28, new Vector2(0f, -140f));
+        root.AddComponent<CloseOnAnyKey>().showFor = showFor;
     }
 
     private static void AddLine(RectTransform parent, string text, int size, Vector2 at)
@@ -99,9 +114,14 @@ internal static partial class AppHost
 
     private sealed class CloseOnAnyKey : Behaviour
     {
+        public float showFor = float.PositiveInfinity;
+
+        private float _shown;
+
         protected override void Update()
         {
-            if (Input.anyKeyDown || Input.GetMouseButtonDown(0)) Application.Quit();
+            _shown += Time.unscaledDeltaTime;
+            if (Input.anyKeyDown || Input.GetMouseButtonDown(0) || _shown >= showFor) Application.Quit();
         }
     }
 }

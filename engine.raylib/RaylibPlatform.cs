@@ -84,7 +84,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawScreen(runtime);
         if (ShowFrameRate) DrawFrameRate();
         profile?.Flush(FramePass.UI);
-        CapturePendingScreenshot();
+        CapturePendingScreenshot(runtime);
         profile?.Switch(FramePass.Present);
         RL.EndDrawing();
         profile?.Switch(FramePass.Update);

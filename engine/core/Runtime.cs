@@ -44,6 +44,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Problems the player must hear about (a log or save that cannot be written), shown by the HUD.</summary>
     public Notices Notices { get; } = new();
+
+    /// <summary>Short news the platform gives the player (a screenshot saved), shown briefly by the game.</summary>
+    public Announcements Announcements { get; } = new();
     public Engine.UI.UIContext UI { get; } = new();
 
     /// <summary>What upper layers add to this run, one per type.</summary>

@@ -77,6 +77,9 @@ public partial class Enemy : CachedReferences
     /// <summary>Counts the attacks started, so a damage collider hurts the player once per attack.</summary>
     public int attackCount;
 
+    /// <summary>Holds a strong enemy back from the tutorial's ground; none for an enemy that roams freely.</summary>
+    public EnemyKeepAway? keepAway;
+
     private Action? _returnDiePs;
 
     public Character player => GameManager.instance!.playerCharacter;

@@ -89,6 +89,11 @@ public partial class Enemy
 
     private void ChaseStep()
     {
+        if (keepAway is not null && keepAway.HoldsBack(player.rb.position))
+        {
+            ReturnToIdle();
+            return;
+        }
         speedValue = speed;
         var to = player.rb.position - rb.position;
         float distance = to.magnitude;
@@ -126,6 +131,7 @@ public partial class Enemy
     {
         if (!alive || !player.alive) return;
         if (Vector3.Distance(rb.position, player.rb.position) >= chaseRange) return;
+        if (keepAway is not null && keepAway.HoldsBack(player.rb.position)) return;
         ShowHP(true);
         ChangeState(EnemyState.Chase, 0f);
     }

@@ -10,6 +10,12 @@ public class MTInfo : CachedReferences
     public Transform[] transformsPosition = [];
     public float panelSize = 2.08f;
     public float panelHeightSum = 0.96f;
+    /// <summary>The panel's first line: what the site builds. None on a panel that only counts.</summary>
+    public Engine.UI.Text? title;
+    /// <summary>The room the title takes above the rows, in the panel's units.</summary>
+    public float titleHeight;
+    /// <summary>Room left and right of the title, in the panel's units.</summary>
+    public float titleMargin = 0.3f;
 
     // The last amount written into each row, so an unchanged count is not formatted again every tick.
     private int[] _shownAmounts = [];
@@ -18,7 +24,7 @@ public class MTInfo : CachedReferences
     {
         var needs = _step.needs;
         if (AllDone(needs)) MyGameObject.SetActive(false);
-        panelRend.size = new Vector2(panelSize, panelSize + panelHeightSum * (needs.Length - 1));
+        panelRend.size = new Vector2(PanelWidth(), TitleRoom + panelSize + panelHeightSum * (needs.Length - 1));
         if (_shownAmounts.Length != needInfos.Length) _shownAmounts = NewShownAmounts(needInfos.Length);
         for (int k = 0; k < needInfos.Length; k++)
         {
@@ -34,6 +40,15 @@ public class MTInfo : CachedReferences
             if (needs[k].amount == 0) row.MyGameObject.SetActive(false);
         }
         ReorderItems(_step);
+    }
+
+    private float TitleRoom => title is null ? 0f : titleHeight;
+
+    // Wide enough for the title, which is known once the site is built and never changes.
+    private float PanelWidth()
+    {
+        if (title is null) return panelSize;
+        return MathF.Max(panelSize, title.preferredWidth * title.rectTransform.localScale.x + 2f * titleMargin);
     }
 
     public void ReorderItems(Step _step)

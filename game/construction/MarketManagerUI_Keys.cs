@@ -58,8 +58,22 @@ public partial class MarketManagerUI
         selectionFrame.SetAsFirstSibling();
     }
 
+    // The highlight starts on an offer that can be sold now, when there is one: Enter then sells at once.
+    private void SelectFirstAvailable()
+    {
+        if (selected < exchanges.Count && exchanges[selected].buttonSell.enabled) return;
+        for (int i = 0; i < exchanges.Count; i++)
+        {
+            if (!exchanges[i].buttonSell.enabled) continue;
+            Select(i);
+            return;
+        }
+    }
+
     private void OnOpened()
     {
+        UpdateInfoButtons();
+        SelectFirstAvailable();
         IsOpen = true;
         TouchJoypadManager.Instance?.Disable();
         GameManager.instance?.playerInput.Steer(Vector2.zero);

@@ -129,6 +129,9 @@ public class FeedbackBanners : Behaviour
 
     protected override void Update()
     {
+        // What the platform tells the player (a screenshot saved) shows as a banner like the rest.
+        if (instance == this)
+            while (Runtime.Current.Announcements.TryTake(out var news)) Show(news, null);
         if (_queue.Tick(Time.unscaledDeltaTime)) Write();
         group.alpha = _queue.Current is null ? 0f : Fade(_queue.Progress * _queue.ShowTime, _queue.ShowTime);
     }

@@ -3,31 +3,40 @@ namespace BubbleIsle;
 /// <summary>
 /// Moves a screen rectangle the least it takes to stay whole on the screen and clear of the keep-out
 /// rectangles (the heads-up rows, the level label, the banner, the player, panels placed before it).
-/// Candidates are the panel's own spot and every spot just outside one or two keep-outs, each clamped into the
-/// screen; the shortest clear move wins, or, when none is clear, the one that overlaps least.
+/// Candidates are the panel's own spot and every spot just outside one or two keep-outs (three on a crowded
+/// screen), each clamped into the screen; the shortest clear move wins, or, when none is clear, the one that
+/// overlaps least.
 /// </summary>
 public static class PanelPlacement
 {
     public const float Gap = 4f;
-    public const int MaxKeepOuts = 24;
+    public const int MaxKeepOuts = 64;
 
     public static Vector2 Offset(Rect panel, ReadOnlySpan<Rect> keepOut, Rect screen)
     {
         if (keepOut.Length > MaxKeepOuts) keepOut = keepOut[..MaxKeepOuts];
-        Span<Vector2> first = stackalloc Vector2[1 + 4 * MaxKeepOuts];
-        int count = Moves(panel, Vector2.zero, keepOut, first);
-
-        var best = Clamp(panel, Vector2.zero, screen);
+        // The ways out start from the spot brought on screen: a panel half over the edge is clear where it
+        // stands, yet the clamp may push it onto something.
+        var onScreen = Clamp(panel, Vector2.zero, screen);
+        var best = onScreen;
         float bestCost = Cost(panel, best, keepOut);
-        Span<Vector2> second = stackalloc Vector2[1 + 4 * MaxKeepOuts];
-        for (int i = 0; i < count; i++)
-        {
-            var one = Clamp(panel, first[i], screen);
-            Consider(panel, one, keepOut, ref best, ref bestCost);
-            int more = Moves(panel, one, keepOut, second);
-            for (int j = 1; j < more; j++) Consider(panel, Clamp(panel, second[j], screen), keepOut, ref best, ref bestCost);
-        }
+        Search(panel, onScreen, keepOut, screen, 1, ref best, ref bestCost);
+        // A crowded screen (many texts at once, a narrow window) may need one way out more.
+        if (bestCost >= 1e6f) Search(panel, onScreen, keepOut, screen, 2, ref best, ref bestCost);
         return best;
+    }
+
+    // Every spot one way out of a keep-out the panel touches at from, and, while depth is left, the ways out from there.
+    private static void Search(Rect panel, Vector2 from, ReadOnlySpan<Rect> keepOut, Rect screen, int depth, ref Vector2 best, ref float bestCost)
+    {
+        Span<Vector2> moves = stackalloc Vector2[1 + 4 * MaxKeepOuts];
+        int count = Moves(panel, from, keepOut, moves);
+        for (int i = 1; i < count; i++)
+        {
+            var next = Clamp(panel, moves[i], screen);
+            Consider(panel, next, keepOut, ref best, ref bestCost);
+            if (depth > 0) Search(panel, next, keepOut, screen, depth - 1, ref best, ref bestCost);
+        }
     }
 
     public static Rect Moved(Rect r, Vector2 by) => new(r.x + by.x, r.y + by.y, r.width, r.height);

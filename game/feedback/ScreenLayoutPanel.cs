@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace BubbleIsle;
 
 /// <summary>
@@ -7,6 +9,14 @@ namespace BubbleIsle;
 /// </summary>
 public class ScreenLayoutPanel : Behaviour
 {
+    // Placed in this order, each clear of those before it: the site panels hold their spots, labels, markers
+    // and floating texts make way, a floating text for everything else (it is gone in a second).
+    public const int SitePanelOrder = 0, LabelOrder = 1, MarkerOrder = 2, FloatingTextOrder = 3;
+
+    /// <summary>When it is placed among the others: lower first, so higher ones make way for it.</summary>
+    public int order;
+    /// <summary>When set, there is something to place only while it is visible through this group.</summary>
+    public CanvasGroup? shownBy;
     /// <summary>The object's own spot under its parent, before the layout's move (learnt from where its owner puts it).</summary>
     public Vector3 homeLocal;
     public Renderer? area;
@@ -15,7 +25,8 @@ public class ScreenLayoutPanel : Behaviour
     public Vector3 boxSize = Vector3.one;
 
     /// <summary>Whether there is anything on screen to place (a shrunk-away text is not).</summary>
-    public bool Shown => area is not null ? area.enabled && area.gameObject.activeInHierarchy : anchor is not null && anchor.lossyScale.x > 0.05f;
+    public bool Shown => shownBy is not null ? shownBy.alpha > 0.01f && shownBy.gameObject.activeInHierarchy
+        : area is not null ? area.enabled && area.gameObject.activeInHierarchy : anchor is not null && anchor.lossyScale.x > 0.05f;
 
     public Bounds WorldArea
     {
@@ -46,7 +57,14 @@ public class ScreenLayoutPanel : Behaviour
         _placed = true;
     }
 
-    protected override void OnEnable() => ScreenLayout.Current.placed.Add(this);
+    // Kept in order as they come and go, so the pass never sorts.
+    protected override void OnEnable()
+    {
+        var placed = ScreenLayout.Current.placed;
+        int at = placed.Count;
+        while (at > 0 && placed[at - 1].order > order) at--;
+        placed.Insert(at, this);
+    }
 
     protected override void OnDisable() => ScreenLayout.Current.placed.Remove(this);
 }

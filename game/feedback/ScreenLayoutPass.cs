@@ -22,18 +22,19 @@ public class ScreenLayoutPass : Behaviour
             if (count < _keepOut.Length && k.isActiveAndEnabled && k.Counts) _keepOut[count++] = k.ScreenRect;
         if (count < _keepOut.Length && PlayerRect(cam) is { } player) _keepOut[count++] = player;
 
+        var view = new Rect(0f, 0f, Screen.width, Screen.height);
         var screen = Rect.MinMaxRect(ScreenMargin, ScreenMargin, Screen.width - ScreenMargin, Screen.height - ScreenMargin);
-        var whole = Rect.MinMaxRect(0f, 0f, Screen.width, Screen.height);
         foreach (var panel in layout.placed)
         {
             if (!panel.Shown) continue;
             panel.GoHome();
             // A panel wholly out of view stays where it is: pulling it in would show a far site as if it were near.
-            // One that shows only within the margin is in view, and comes in whole.
-            if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect || !rect.Overlaps(whole)) continue;
+            // One that shows a sliver in the margin is in view, and comes in whole.
+            if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } rect || !rect.Overlaps(view)) continue;
             var offset = PanelPlacement.Offset(rect, _keepOut.AsSpan(0, count), screen);
-            if (offset.sqrMagnitude > 0.25f) Move(cam, panel, offset);
-            if (count < _keepOut.Length) _keepOut[count++] = PanelPlacement.Moved(rect, offset);
+            var wanted = PanelPlacement.Moved(rect, offset);
+            if (offset.sqrMagnitude > 0.25f) MoveTo(cam, panel, wanted, offset);
+            if (count < _keepOut.Length) _keepOut[count++] = wanted;
         }
     }
 
@@ -92,14 +93,27 @@ public class ScreenLayoutPass : Behaviour
         return Rect.MinMaxRect(x0, y0, x1, y1);
     }
 
-    // A pixel offset becomes a world offset in the camera's plane at the panel's depth.
-    private static void Move(Camera cam, ScreenLayoutPanel panel, Vector2 offset)
+    // Seen in perspective, a deep area does not move on screen exactly as its centre does: what is left of the
+    // way is moved once more, so the trailing edge (the one by what it moved clear of) lands where wanted.
+    private void MoveTo(Camera cam, ScreenLayoutPanel panel, Rect wanted, Vector2 offset)
     {
-        var centre = panel.transform.position;
+        Move(cam, panel, panel.WorldArea.center, offset);
+        if (Measure(cam, panel.WorldArea, panel.area is null ? panel.anchor : null) is not { } landed) return;
+        // A right edge when it went left, and so on.
+        float missX = offset.x < 0f ? wanted.xMax - landed.xMax : offset.x > 0f ? wanted.xMin - landed.xMin : 0f;
+        float missY = offset.y < 0f ? wanted.yMax - landed.yMax : offset.y > 0f ? wanted.yMin - landed.yMin : 0f;
+        var miss = new Vector2(missX, missY);
+        if (miss.sqrMagnitude > 0.25f) Move(cam, panel, panel.WorldArea.center, miss);
+    }
+
+    // A pixel offset becomes a world offset in the camera's plane at the depth of what is seen (a floating
+    // text rises well above the object it hangs from, nearer the camera), and the object moves by it.
+    private static void Move(Camera cam, ScreenLayoutPanel panel, Vector3 centre, Vector2 offset)
+    {
         var here = cam.WorldToScreenPoint(centre);
         var oneRight = cam.WorldToScreenPoint(centre + cam.transform.right);
         float pixelsPerUnit = MathF.Max(1e-3f, new Vector2(oneRight.x - here.x, oneRight.y - here.y).magnitude);
-        panel.transform.position = centre + (cam.transform.right * offset.x + cam.transform.up * offset.y) / pixelsPerUnit;
+        panel.transform.position += (cam.transform.right * offset.x + cam.transform.up * offset.y) / pixelsPerUnit;
         panel.Placed();
     }
 }

@@ -3,6 +3,14 @@ namespace BubbleIsle;
 public partial class Player
 {
     private static readonly Vector3 HurtScale = new(0.8f, 0.8f, 0.8f);
+    /// <summary>The knocked-out figure lies on its side, so the player sees what happened rather than a vanishing.</summary>
+    public static readonly Quaternion KnockedOutPose = Quaternion.Euler(0f, 0f, 90f);
+    public const float FallTime = 0.35f;
+
+    /// <summary>Raised when the player is knocked out, and when it stands again at its respawn point.</summary>
+    public event Action<Player>? knockedOut, respawned;
+
+    private int _fallTweenID;
 
     public void Hurt(Enemy _enemy)
     {
@@ -36,11 +44,16 @@ public partial class Player
         GameManager.instance?.TogglePlayerControl(false);
         rb.velocity = Vector3.zero;
         rb.isKinematic = true;
-        model?.SetActive(false);
+        if (model is not null)
+        {
+            Tweens.Kill(_fallTweenID);
+            _fallTweenID = Tweens.RotateLocal(model.transform, KnockedOutPose, FallTime).SetEase(Ease.OutBounce);
+        }
         colliders?.SetActive(false);
         Debug.Log("Player killed by: " + (currentEnemy is null ? UnknownKiller : currentEnemy.enemyName));
         alive = false;
         Invoke(Respawn, RespawnDelay);
+        knockedOut?.Invoke(this);
     }
 
     public void Respawn()
@@ -48,10 +61,16 @@ public partial class Player
         GameManager.instance?.TogglePlayerControl(true);
         rb.velocity = Vector3.zero;
         rb.isKinematic = false;
-        model?.SetActive(true);
+        if (model is not null)
+        {
+            Tweens.Kill(_fallTweenID);
+            model.transform.localRotation = Quaternion.identity;
+            model.SetActive(true);
+        }
         colliders?.SetActive(true);
         currentHp = secondFillAmount = maxHp;
         MyTransform.position = respawnPos;
         alive = true;
+        respawned?.Invoke(this);
     }
 }

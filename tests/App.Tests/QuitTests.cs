@@ -71,6 +71,29 @@ public sealed partial class QuitTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "settings.json")));
     }
 
+    [DisplayFact]
+    public void ASecondCopyInAWindowShowsWhyOnScreenAndStillExitsWith3()
+    {
+        File.WriteAllText(Path.Combine(_dir, "log.txt"), "the first copy's log");
+        using var first = DataFolderLock.TryTake(_dir);
+        string shot = Path.Combine(Path.GetTempPath(), $"second-copy-{Guid.NewGuid():N}.png");
+        try
+        {
+            var result = AppProcess.Run(["--data-dir", _dir, "--screenshot", shot, "--frames", "30"], withDisplay: true, Timeout);
+
+            Assert.Equal(AppHost.ExitAlreadyRunning, result.ExitCode);
+            var image = new PngImage(shot);
+            // Light text on a dark plate: the message is drawn, not a blank frame.
+            var text = image.Centroid(c => c.R > 200 && c.G > 200 && c.B > 200);
+            Assert.True(text.Count > 500, $"no message on screen: {text}");
+            Assert.Equal("the first copy's log", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     [Fact]
     public void EachStartKeepsThePreviousLogAndTheTerminalGetsOnlyWarnings()
     {

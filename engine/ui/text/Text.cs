@@ -16,6 +16,15 @@ public sealed partial class Text : Graphic
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     private float _lineSpacing = 1f;
     private bool _supportRichText = true;
+    private Color _outlineColor = new(0f, 0f, 0f, 0.85f);
+    private float _outlineWidth;
+
+    // Eight ways round a glyph: copies drawn there in the outline's colour ring it on any background.
+    private static readonly Vector2[] OutlineRing =
+    [
+        new(1f, 0f), new(0.7071f, 0.7071f), new(0f, 1f), new(-0.7071f, 0.7071f),
+        new(-1f, 0f), new(-0.7071f, -0.7071f), new(0f, -1f), new(0.7071f, -0.7071f),
+    ];
 
     public Text() => _raycastTarget = false;
 
@@ -67,6 +76,20 @@ public sealed partial class Text : Graphic
         set => Set(ref _supportRichText, value);
     }
 
+    /// <summary>The colour of the ring drawn round every glyph when <see cref="outlineWidth"/> is above 0; its alpha follows the text's.</summary>
+    public Color outlineColor
+    {
+        get => _outlineColor;
+        set => Set(ref _outlineColor, value);
+    }
+
+    /// <summary>How thick the ring round every glyph is, in the text's own units; 0 draws none.</summary>
+    public float outlineWidth
+    {
+        get => _outlineWidth;
+        set => Set(ref _outlineWidth, MathF.Max(0f, value));
+    }
+
     /// <summary>The width of the longest line without wrapping.</summary>
     public float preferredWidth
     {
@@ -103,6 +126,19 @@ public sealed partial class Text : Graphic
     {
         var r = rectTransform.rect;
         EnsureLayout(r);
+        var baseColor = DrawColor;
+        // The ring first, so the letters draw over it.
+        if (_outlineWidth > 0f)
+        {
+            var ring = new Color(_outlineColor.r, _outlineColor.g, _outlineColor.b, _outlineColor.a * baseColor.a);
+            foreach (var way in OutlineRing) AddGlyphs(list, matrix, alpha, way * _outlineWidth, ring);
+        }
+        AddGlyphs(list, matrix, alpha, Vector2.zero, null);
+    }
+
+    // Every visible glyph, moved by offset; a fixed colour replaces the text's own (and its tags') when given.
+    private void AddGlyphs(UIDrawList list, in NMatrix matrix, float alpha, Vector2 offset, Color? only)
+    {
         var metrics = _font.metrics;
         var baseColor = DrawColor;
         for (int l = 0; l < _visibleLines; l++)
@@ -113,9 +149,9 @@ public sealed partial class Text : Graphic
                 ref var c = ref _chars[i];
                 if (c.glyph.width <= 0f || c.glyph.height <= 0f) continue;
                 float s = c.size;
-                float x0 = c.x + c.glyph.left * s, x1 = x0 + c.glyph.width * s;
-                float y1 = c.baseline + metrics.ascent * s - c.glyph.top * s, y0 = y1 - c.glyph.height * s;
-                var color = c.hasColor ? new Color(c.color.r, c.color.g, c.color.b, c.color.a * baseColor.a) : baseColor;
+                float x0 = c.x + c.glyph.left * s + offset.x, x1 = x0 + c.glyph.width * s;
+                float y1 = c.baseline + metrics.ascent * s - c.glyph.top * s + offset.y, y0 = y1 - c.glyph.height * s;
+                var color = only ?? (c.hasColor ? new Color(c.color.r, c.color.g, c.color.b, c.color.a * baseColor.a) : baseColor);
                 list.AddGlyph(new UIGlyph
                 {
                     codepoint = c.codepoint,

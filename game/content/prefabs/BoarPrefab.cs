@@ -17,6 +17,8 @@ public static class BoarPrefab
         new Keyframe(0.6f, 0.4f), new Keyframe(0.8f, -0.2f), new Keyframe(1f, 0f));
 
     private static readonly Color LevelColour = Color.white;
+    // In the display's canvas units: from the level's left edge to the bar's right, the bar to the badge's top.
+    private static readonly Vector3 DisplayBoxCentre = new(-33f, 15f, 0f), DisplayBoxSize = new(176f, 60f, 1f);
     private static readonly Color TooStrongColour = new(1f, 0.25f, 0.2f);
 
     /// <summary>A boar first facing <paramref name="yaw"/>; instantiate it with that same turn (or none).</summary>
@@ -63,6 +65,8 @@ public static class BoarPrefab
 
         root.AddComponent<EnemyBindings>().enemy = enemy;
         root.AddComponent<EnemyHomeRange>().enemy = enemy;
+        enemy.keepAway = root.AddComponent<EnemyKeepAway>();
+        enemy.keepAway.enemy = enemy;
         var respawn = root.AddComponent<EnemyRespawn>();
         respawn.enemy = enemy;
         respawn.probe = enemy.rends[0];
@@ -117,17 +121,26 @@ public static class BoarPrefab
 
     private static void BuildHealthDisplay(Transform parent, Enemy enemy, EnemyKind kind)
     {
-        var display = Child(parent, "HpDisplay");
+        // The holder is what the screen layout moves; the display inside it shakes on a hit.
+        var holder = Child(parent, "HpHolder", new Vector3(0f, DisplayHeight * kind.size, 0f));
+        var display = Child(holder.transform, "HpDisplay");
         var rect = display.AddComponent<RectTransform>();
         var canvas = display.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         rect.sizeDelta = new Vector2(110f, 14f);
-        rect.localPosition = new Vector3(0f, DisplayHeight * kind.size, 0f);
+        rect.localPosition = Vector3.zero;
         rect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         rect.rotation = PlayerPrefab.FacingCamera;
         display.AddComponent<LockRotation>().findCamera = true;
         enemy.hpAlpha = display.AddComponent<CanvasGroup>();
         enemy.hpAlpha.blocksRaycasts = false;
+        // Clear of the heads-up rows and the tool's tag: the bar, the level left of it, the badge above.
+        var placement = holder.AddComponent<ScreenLayoutPanel>();
+        placement.anchor = rect;
+        placement.shownBy = enemy.hpAlpha;
+        placement.boxCentre = DisplayBoxCentre;
+        placement.boxSize = DisplayBoxSize;
+        placement.order = ScreenLayoutPanel.LabelOrder;
 
         Bar(rect, "Back", new Color(0.1f, 0.1f, 0.1f, 0.8f), filled: false);
         enemy.hpFill2 = Bar(rect, "Trail", new Color(1f, 0.9f, 0.6f), filled: true);
@@ -168,6 +181,7 @@ public static class BoarPrefab
         text.color = color;
         text.alignment = TextAnchor.MiddleRight;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        PrefabParts.Outline(text);
         return text;
     }
 

@@ -19,6 +19,8 @@ public static class FeedbackPrefab
         var rect = root.AddComponent<RectTransform>();
         ScreenCanvas(root, SortingOrder, IslandUiPrefab.ReferenceResolution);
 
+        // First, so the banner naming the knock-out draws over the shade.
+        BuildKnockOutShade(rect);
         BuildBanner(rect);
         BuildMarker(rect);
         BuildPointer(rect);
@@ -63,6 +65,21 @@ public static class FeedbackPrefab
         banners.marketIcon = FeedbackSprites.Market();
     }
 
+    private static void BuildKnockOutShade(RectTransform parent)
+    {
+        var rect = RectTransform.Create("KnockOutShade", parent);
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.anchoredPosition = Vector2.zero;
+        rect.sizeDelta = Vector2.zero;
+        var image = rect.gameObject.AddComponent<Image>();
+        image.color = new Color(0.04f, 0.02f, 0.06f);
+        image.raycastTarget = false;
+        var group = rect.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        rect.gameObject.AddComponent<KnockOutShade>().shade = group;
+    }
+
     private static void BuildMarker(RectTransform parent)
     {
         var plate = RectTransform.Create("ToolNeed", parent);
@@ -77,6 +94,8 @@ public static class FeedbackPrefab
         var icon = Icon(plate, 60f);
         var label = Label(plate, 38, new Vector2(80f, 0f), new Vector2(-12f, 0f));
         label.color = Accent;
+        // A boar's label or a "+1" over the same target makes way for the tag.
+        plate.gameObject.AddComponent<ScreenKeepOut>().shownBy = group;
 
         var marker = plate.gameObject.AddComponent<ToolNeedMarker>();
         marker.group = group;

@@ -117,10 +117,12 @@ public static class MaterialsHudPrefab
         text.color = Label;
         text.alignment = TextAnchor.MiddleLeft;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        Outline(text);
 
         // Kept on screen and clear of the heads-up rows: a quad round the icon and its text, facing the camera.
         var placed = root.AddComponent<ScreenLayoutPanel>();
         placed.anchor = pivot.transform;
+        placed.order = ScreenLayoutPanel.FloatingTextOrder;
         placed.boxCentre = new Vector3(0.35f, 0f, 0f);
         placed.boxSize = new Vector3(2.4f, 0.9f, 0.1f);
         var farmText = root.AddComponent<FarmText>();

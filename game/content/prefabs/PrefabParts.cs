@@ -29,6 +29,9 @@ public static class PrefabParts
         return go.transform;
     }
 
+    public static readonly Color TextOutline = new(0.05f, 0.06f, 0.09f, 0.9f);
+    public const float OutlineShare = 0.07f;
+
     /// <summary>A white line of text on a small world-space canvas, left-aligned at its position.</summary>
     public static Text WorldLabel(Transform parent, string name, Vector3 localPosition)
     {
@@ -43,6 +46,15 @@ public static class PrefabParts
         text.color = Color.white;
         text.alignment = TextAnchor.MiddleLeft;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        Outline(text);
+        return text;
+    }
+
+    /// <summary>Rings a text drawn over the world in dark, so it reads on white awnings, pods and the pale dome floor as on grass.</summary>
+    public static Text Outline(Text text)
+    {
+        text.outlineColor = TextOutline;
+        text.outlineWidth = MathF.Max(1.5f, text.fontSize * OutlineShare);
         return text;
     }
 

@@ -34,6 +34,36 @@ public sealed partial class LevelTemplate
         return taker;
     }
 
+    public const float SiteTitleHeight = 0.7f;
+    public const int SiteTitleSize = 48;
+    public static readonly Color SiteTitleColour = new(1f, 0.85f, 0.3f);
+
+    /// <summary>Heads every site's panel with what it builds, so a site that asks for coins says what they buy.</summary>
+    private void TitleSites(MaterialTaker[] sites)
+    {
+        Title(sites, layout.dome.site, "Grow the dome");
+        foreach (var machine in layout.buildings.machines) Title(sites, machine.site, "Faster " + machine.id);
+        foreach (var forge in layout.buildings.forges) Title(sites, forge.site, "Better tools");
+        if (layout.market is { } market) Title(sites, market.stall, "Coin for " + market.stall.steps[0].needs[0].material.materialName.ToLowerInvariant());
+    }
+
+    private void Title(MaterialTaker[] sites, LevelSiteLayout site, string words)
+    {
+        var info = sites[Array.IndexOf(layout.sites, site)].mtInfo;
+        var title = WorldLabel(info.transform, "Title", new Vector3(0f, -SiteTitleHeight * 0.55f, -0.02f));
+        title.text = words;
+        title.fontSize = SiteTitleSize;
+        title.color = SiteTitleColour;
+        title.alignment = TextAnchor.MiddleCenter;
+        title.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        Outline(title);
+        info.title = title;
+        info.titleHeight = SiteTitleHeight;
+        // The rows make room below the title.
+        foreach (var slot in info.transformsPosition) slot.localPosition += Vector3.down * SiteTitleHeight;
+        foreach (var row in info.needInfos) row.transform.localPosition += Vector3.down * SiteTitleHeight;
+    }
+
     private static BoxCollider Trigger(GameObject go)
     {
         var box = go.AddComponent<BoxCollider>();

@@ -21,8 +21,12 @@ public sealed partial class LevelTemplate
             var placed = tutorial.markers[i];
             var holder = Child(root.transform, "Marker " + i, new Vector3(placed.position.x, MarkerBob, placed.position.z));
             var marker = Child(holder.transform, "Arrow", new Vector3(0f, placed.height, 0f));
-            Solid(marker, TutorialLooks.MarkerMesh, material);
+            var shape = Solid(marker, TutorialLooks.MarkerMesh, material);
             marker.SetActive(false);
+            // The holder makes way on screen for the site panels and heads-up rows; the arrow bobs inside it.
+            var placement = holder.AddComponent<ScreenLayoutPanel>();
+            placement.area = shape;
+            placement.order = ScreenLayoutPanel.MarkerOrder;
             points.arrowPoints.Add(marker);
         }
         points.vCamPortal = Guide(root.transform, "VCam Portal", tutorial.portalView);

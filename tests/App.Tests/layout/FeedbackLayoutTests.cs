@@ -6,8 +6,9 @@ namespace App.Tests.layout;
 
 /// <summary>
 /// The feedback layer at many window shapes, headless: the banner sits on screen clear of the heads-up
-/// rows and the level label, and the first site's panel stays on screen, clear of them and of the player,
-/// both at the start and while the player stands on the site.
+/// rows and the level label, the first site's panel stays on screen, clear of them and of the player,
+/// both at the start and while the player stands on the site, and the tutorial's marker and "+1" texts
+/// keep clear of all of them and of each other.
 /// </summary>
 public sealed class FeedbackLayoutTests : IDisposable
 {
@@ -63,6 +64,60 @@ public sealed class FeedbackLayoutTests : IDisposable
             _runtime.RunFrames(60);
             AssertPanelsWhole(width, height, spot);
         }
+    }
+
+    // The tutorial's second step: its marker over the dome's site, the site's panel, and "+1" texts coming
+    // in fast at the player and over the site, all at once.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Markers_and_floating_texts_keep_clear_of_the_heads_up_rows_the_panels_and_each_other(int width, int height)
+    {
+        Resize(width, height);
+        var tutorial = OnBoardingManager.instance!;
+        tutorial.OnBoardingNextStep(1);
+        _runtime.RunFrames(30);
+        Assert.True(tutorial.arrowPoints[3].activeSelf);
+        var inventory = MaterialManager.instance!;
+        var site = IslandScene.Last!.dome.materialTaker.transform;
+        for (int i = 0; i < 2; i++)
+        {
+            inventory.GenerateFarmText(1, null, IslandScene.Last!.player.transform);
+            inventory.GenerateFarmText(1, null, site);
+        }
+        _runtime.RunFrames(12);
+        UIContext.Current.Refresh();
+
+        var cam = Camera.main!;
+        var screen = new Rect(0f, 0f, width, height);
+        var fixedBoxes = HeadsUp();
+        fixedBoxes.AddRange(Object.FindObjectsOfType<MaterialTaker>().Where(t => t.mtInfo.gameObject.activeInHierarchy)
+            .Select(t => ScreenBox(cam, t.mtInfo.panelRend.bounds)).Where(b => b.Overlaps(screen)));
+        var placed = Object.FindObjectsOfType<ScreenLayoutPanel>()
+            .Where(p => p.Shown && p.order >= ScreenLayoutPanel.MarkerOrder)
+            .Select(p => (name: p.name, box: Measure(cam, p)))
+            .Where(p => p.box.Overlaps(screen))
+            .ToList();
+        Assert.True(placed.Count >= 4, $"only {placed.Count} markers and texts on screen");
+
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var (name, box) = placed[i];
+            AssertOnScreen(name, box, width, height, slack: ScreenLayoutPass.ScreenMargin);
+            foreach (var other in fixedBoxes) Assert.False(box.Overlaps(other), $"{name} {box} covers {other} at {width}x{height}");
+            for (int j = 0; j < i; j++) Assert.False(box.Overlaps(placed[j].box), $"{name} {box} covers {placed[j].name} {placed[j].box} at {width}x{height}");
+        }
+    }
+
+    // As the layout measures it: a renderer's bounds, or the quad round its anchor.
+    private static Rect Measure(Camera cam, ScreenLayoutPanel panel)
+    {
+        var area = panel.WorldArea;
+        if (panel.area is not null) return ScreenBox(cam, area);
+        var r = panel.anchor!.right * area.extents.x;
+        var u = panel.anchor.up * area.extents.y;
+        var c = area.center;
+        var points = new[] { c - r - u, c + r - u, c - r + u, c + r + u }.Select(cam.WorldToScreenPoint).ToArray();
+        return Rect.MinMaxRect(points.Min(p => p.x), points.Min(p => p.y), points.Max(p => p.x), points.Max(p => p.y));
     }
 
     private static void AssertPanelsWhole(int width, int height, Vector3 spot)

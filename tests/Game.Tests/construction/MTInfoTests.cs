@@ -21,7 +21,9 @@ public class MTInfoTests
 
         info.SetStepInfo(step);
 
-        Assert.Equal(new Vector2(info.panelSize, info.panelSize + info.panelHeightSum * (amounts.Length - 1)), info.panelRend.size);
+        // The site's title heads the panel and may widen it.
+        Assert.Equal(info.titleHeight + info.panelSize + info.panelHeightSum * (amounts.Length - 1), info.panelRend.size.y, 4);
+        Assert.True(info.panelRend.size.x >= info.panelSize);
         Assert.Equal(expected != "-", info.gameObject.activeSelf);
         var visible = new List<string>();
         for (int k = 0; k < info.needInfos.Length; k++)

@@ -96,7 +96,7 @@ public sealed class MarketManagerUITests : IDisposable
         var panel = Open();
         _rig.World.Seconds(0.4f);
 
-        _rig.Press(KeyCode.DownArrow);
+        // Planks are all there is to sell, so their offer is chosen already.
         _rig.Press(KeyCode.Return);
         Assert.Equal(1, panel.selected);
         Assert.Equal(0, _rig.Stock("WoodenPlank"));
@@ -163,6 +163,7 @@ public sealed class MarketManagerUITests : IDisposable
     [InlineData(KeyCode.KeypadEnter)]
     public void Either_enter_key_sells_the_chosen_offer(KeyCode enter)
     {
+        _rig.Give("Wood", 10);
         _rig.Give("Stone", 10);
         Open();
         _rig.World.Seconds(0.4f);
@@ -173,6 +174,22 @@ public sealed class MarketManagerUITests : IDisposable
 
         Assert.Equal(0, _rig.Stock("Stone"));
         Assert.Equal(1, _rig.Stock("Coin"));
+    }
+
+    // Offers: 10 wood, 5 planks, 10 stone, 5 chips. Nothing to sell leaves it on the first.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2, "Stone")]
+    [InlineData(1, "WoodenPlank", "Stone")]
+    [InlineData(0, "Wood", "Chip")]
+    public void The_highlight_opens_on_the_first_offer_that_can_be_sold(int chosen, params string[] held)
+    {
+        foreach (var material in held) _rig.Give(material, 10);
+        var panel = Open();
+        _rig.World.Seconds(0.4f);
+
+        Assert.Equal(chosen, panel.selected);
+        Assert.Same(panel.exchanges[chosen].buttonSell.transform.parent, panel.selectionFrame!.parent);
     }
 
     [Fact]

@@ -55,4 +55,14 @@ public sealed class FeedbackBannersTests : IDisposable
         Assert.Equal(1f, _banners.group.alpha);
         Assert.Same(tools.GetInventoryTool(InteractionType.Chop)!.GetCurrentTool().icon, _banners.icon.sprite);
     }
+
+    [Fact]
+    public void News_from_the_platform_shows_as_a_banner_once()
+    {
+        Runtime.Current.Announcements.Post("Screenshot saved");
+        var shown = Watch(BannerQueue.DefaultShowTime * 2f);
+
+        Assert.Equal(["Screenshot saved"], shown);
+        Assert.Equal(0, Runtime.Current.Announcements.Count);
+    }
 }

@@ -18,6 +18,7 @@ public class PanelPlacementTests
         { "past the right edge", new Rect(500f, 300f, 100f, 80f) },
         { "above the top, over the label", new Rect(400f, 930f, 120f, 80f) },
         { "wider than the gap between rows and label", new Rect(100f, 860f, 300f, 60f) },
+        { "half above the top, clear there, pushed onto the label by coming on screen", new Rect(380f, 950f, 100f, 120f) },
     };
 
     [Theory]

@@ -65,7 +65,7 @@ public sealed class PlayerTests
         Assert.True(player.currentHp <= 0f);
         Assert.Equal(1, log.Count(LogType.Log, "Player killed by: the wilds"));
         Assert.True(rig.Body.isKinematic);
-        Assert.False(player.model!.activeSelf);
+        Assert.True(player.model!.activeSelf, "the knocked-out player lies on the ground, never vanishes");
         Assert.False(player.colliders!.activeSelf);
         Assert.False(rig.Parts.input.active);
         float hp = player.currentHp;

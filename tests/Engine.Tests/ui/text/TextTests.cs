@@ -87,4 +87,30 @@ public sealed class TextTests
         Assert.Equal(new Color32(255, 255, 255, 128), glyphs[0].color);
         Assert.Equal(new Color32(0, 255, 0, 128), glyphs[1].color);
     }
+
+    [Fact]
+    public void An_outline_rings_every_glyph_in_its_colour_under_the_letters_and_follows_the_groups_alpha()
+    {
+        var ui = new UIScene(_rt);
+        ui.Canvas.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var text = ui.Add<Text>("t", Vector2.zero, new Vector2(200, 50));
+        text.color = Color.white;
+        text.text = "a<color=#00FF00>b</color>";
+        ui.Tick();
+        var plain = ui.Canvas.drawList.glyphs.ToArray();
+
+        text.outlineColor = Color.black;
+        text.outlineWidth = 3f;
+        ui.Tick();
+
+        var glyphs = ui.Canvas.drawList.glyphs;
+        Assert.Equal(plain.Length * 9, glyphs.Length);
+        var letters = glyphs[^plain.Length..];
+        for (int i = 0; i < plain.Length; i++) Assert.Equal(plain[i].topLeft, letters[i].topLeft);
+        Assert.Equal(new Color32(0, 255, 0, 128), letters[1].color);
+        var ring = glyphs[..^plain.Length];
+        foreach (var glyph in ring) Assert.Equal(new Color32(0, 0, 0, 128), glyph.color);
+        Assert.Equal(3f, ring[0].topLeft.x - plain[0].topLeft.x, 3);
+        Assert.Equal(-3f, ring[8].topLeft.x - plain[0].topLeft.x, 3);
+    }
 }
