@@ -121,7 +121,10 @@ public sealed class MarketManagerUITests : IDisposable
         _rig.World.Seconds(0.4f);
         var pad = new VirtualGamepad(_rig.World.Runtime);
 
+        // The highlight opens on the planks, the first offer that can be sold.
         pad.Flick(0f, -1f);
+        Assert.Equal(2, panel.selected);
+        pad.Flick(0f, 1f);
         pad.Tap(VirtualGamepad.A);
         Assert.Equal(1, panel.selected);
         Assert.Equal(0, _rig.Stock("WoodenPlank"));
