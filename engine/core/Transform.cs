@@ -18,6 +18,12 @@ public partial class Transform : Component, IEnumerable<Transform>
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.one;
 
+    /// <summary>
+    /// Changes whenever the world position, rotation or scale may have changed (this transform's or an
+    /// ancestor's change), so a cache of something placed in the world checks one number, not the values.
+    /// </summary>
+    internal int worldVersion { get; private set; }
+
     /// <summary>Set on any change of this transform or an ancestor; whoever cares resets it.</summary>
     public bool hasChanged { get; set; } = true;
 
@@ -244,6 +250,7 @@ public partial class Transform : Component, IEnumerable<Transform>
     private void MarkWorldDirty()
     {
         _worldDirty = true;
+        worldVersion++;
         foreach (var child in _children) child.MarkDirty();
     }
 
