@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Merges static, opaque mesh renderers that share a material into a few big meshes, one per material,
 /// layer and ground cell (cells keep batches cullable). Batches are rebuilt only when the static set
-/// changes (<see cref="RenderWorld.StaticVersion"/>) or a member's mesh, material or overrides change.
+/// changes (<see cref="RenderWorld.StaticVersion"/>) or a member changes (see <see cref="StaticMembers"/>).
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -14,7 +14,7 @@ internal sealed class StaticBatcher : IDisposable
 
     private readonly List<StaticBatch> _batches = new();
     private readonly HashSet<Renderer> _members = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(MeshRenderer Renderer, Mesh Mesh, int MeshVersion, Material Material)> _memberState = new();
+    private readonly StaticMembers _memberState = new();
     private int _builtVersion = -1;
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
@@ -32,19 +32,10 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Rebuilds the batches if the static set changed since the last build.</summary>
     public void Refresh(RenderWorld world)
     {
-        if (world.StaticVersion == _builtVersion && !MembersChanged()) return;
+        // Checked first: a member that broke its promise is demoted, which changes the static set.
+        bool changed = _memberState.Changed();
+        if (world.StaticVersion == _builtVersion && !changed) return;
         Rebuild(world);
-    }
-
-    private bool MembersChanged()
-    {
-        for (int i = 0; i < _memberState.Count; i++)
-        {
-            var (renderer, mesh, version, material) = _memberState[i];
-            if (!ReferenceEquals(renderer.mesh, mesh) || mesh.version != version
-                || !ReferenceEquals(renderer.sharedMaterial, material) || renderer.HasPropertyBlock()) return true;
-        }
-        return false;
     }
 
     private void Rebuild(RenderWorld world)
@@ -79,7 +70,7 @@ internal sealed class StaticBatcher : IDisposable
             writer.Append(mr.mesh!, transform);
             bounds.Encapsulate(mr.bounds);
             _members.Add(mr);
-            _memberState.Add((mr, mr.mesh!, mr.mesh!.version, mr.sharedMaterial!));
+            _memberState.Add(mr);
         }
         return new StaticBatch { Material = key.Material, Layer = key.Layer, Mesh = writer.Upload(), Bounds = bounds, RendererCount = renderers.Count };
     }

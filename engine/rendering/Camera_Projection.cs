@@ -80,10 +80,10 @@ public sealed partial class Camera
     {
         var t = transform;
         var lens = new Vector4(_orthographic ? -_orthographicSize : _fieldOfView, aspect, _near, _far);
-        if (_planesValid && t.worldVersion == _planesTransformVersion && lens.Equals(_planesLens)) return;
+        if (_planesValid && t.WorldVersion == _planesTransformVersion && lens.Equals(_planesLens)) return;
         Vector3 p = t.position;
         Quaternion r = t.rotation;
-        _planesTransformVersion = t.worldVersion;
+        _planesTransformVersion = t.WorldVersion;
         _planesLens = lens;
         _planesValid = true;
 

@@ -137,7 +137,7 @@ public abstract class Renderer : Component
         {
             // Recomputed only for what moved or changed its mesh: most of an island stands still.
             var t = transform;
-            int sourceVersion = BoundsSourceVersion, transformVersion = t.worldVersion;
+            int sourceVersion = BoundsSourceVersion, transformVersion = t.WorldVersion;
             if (sourceVersion != _boundsSourceVersion || transformVersion != _boundsTransformVersion)
             {
                 _bounds = ComputeWorldBounds(t.position, t.rotation, t.lossyScale);
