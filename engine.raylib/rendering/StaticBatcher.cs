@@ -17,6 +17,11 @@ internal sealed class StaticBatcher : IDisposable
     private readonly StaticMembers _memberState = new();
     private int _builtVersion = -1;
 
+    // Kept between builds: a member that leaves its batch rebuilds the batches without allocating.
+    private readonly Dictionary<StaticBatchKey, List<MeshRenderer>> _groups = new();
+    private readonly Stack<List<MeshRenderer>> _spareLists = new();
+    private readonly Stack<StaticBatch> _spareBatches = new();
+
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
     public int RebuildCount { get; private set; }
@@ -43,7 +48,7 @@ internal sealed class StaticBatcher : IDisposable
         Release();
         _builtVersion = world.StaticVersion;
         RebuildCount++;
-        var groups = new Dictionary<StaticBatchKey, List<MeshRenderer>>();
+        var groups = _groups;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -52,10 +57,17 @@ internal sealed class StaticBatcher : IDisposable
             var center = mr.bounds.center;
             var key = new StaticBatchKey(mr.sharedMaterial!, mr.gameObject.layer,
                 (int)MathF.Floor(center.x / CellSize), (int)MathF.Floor(center.z / CellSize));
-            if (!groups.TryGetValue(key, out var list)) groups.Add(key, list = new List<MeshRenderer>());
+            if (!groups.TryGetValue(key, out var list))
+                groups.Add(key, list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<MeshRenderer>());
             list.Add(mr);
         }
-        foreach (var (key, list) in groups) _batches.Add(Build(key, list));
+        foreach (var (key, list) in groups)
+        {
+            _batches.Add(Build(key, list));
+            list.Clear();
+            _spareLists.Push(list);
+        }
+        groups.Clear();
     }
 
     private StaticBatch Build(StaticBatchKey key, List<MeshRenderer> renderers)
@@ -72,12 +84,23 @@ internal sealed class StaticBatcher : IDisposable
             _members.Add(mr);
             _memberState.Add(mr);
         }
-        return new StaticBatch { Material = key.Material, Layer = key.Layer, Mesh = writer.Upload(), Bounds = bounds, RendererCount = renderers.Count };
+        var batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new StaticBatch();
+        batch.Material = key.Material;
+        batch.Layer = key.Layer;
+        batch.Mesh = writer.Upload();
+        batch.Bounds = bounds;
+        batch.RendererCount = renderers.Count;
+        return batch;
     }
 
     private void Release()
     {
-        foreach (var batch in _batches) RL.UnloadMesh(batch.Mesh);
+        foreach (var batch in _batches)
+        {
+            RL.UnloadMesh(batch.Mesh);
+            batch.Material = null!;
+            _spareBatches.Push(batch);
+        }
         _batches.Clear();
         _members.Clear();
         _memberState.Clear();

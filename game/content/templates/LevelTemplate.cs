@@ -38,6 +38,7 @@ public sealed partial class LevelTemplate
         BuildEnemies(root.transform);
         BuildAmbient(root.transform);
         BuildTutorial(root.transform);
+        MarkStill(root.transform);
         return root;
     }
 
