@@ -5,50 +5,65 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Merges static, opaque mesh renderers that share a material into a few big meshes, one per material,
-/// layer and ground cell (cells keep batches cullable). Batches are rebuilt only when the static set
-/// changes (<see cref="RenderWorld.StaticVersion"/>) or a member changes (see <see cref="StaticMembers"/>).
+/// layer and ground cell (cells keep batches cullable). All batches are built again when a renderer joins
+/// the static set; when members change (see <see cref="StaticMembers"/>: one moved, switched off or took a
+/// new mesh) only their own batches are, so a tree shaken on a large island rebuilds its cell alone.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     public const float CellSize = 40f;
 
     private readonly List<StaticBatch> _batches = new();
-    private readonly HashSet<Renderer> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Renderer, StaticBatchKey> _members = new(ReferenceEqualityComparer.Instance);
     private readonly StaticMembers _memberState = new();
     private int _builtVersion = -1;
 
-    // Kept between builds: a member that leaves its batch rebuilds the batches without allocating.
+    // Kept between builds, so rebuilding allocates nothing once the island is built.
     private readonly Dictionary<StaticBatchKey, List<MeshRenderer>> _groups = new();
+    private readonly Dictionary<StaticBatchKey, StaticBatch> _batchOf = new();
     private readonly Stack<List<MeshRenderer>> _spareLists = new();
     private readonly Stack<StaticBatch> _spareBatches = new();
+    private readonly List<MeshRenderer> _changed = new();
+    private readonly List<StaticBatchKey> _dirty = new();
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
     public int RebuildCount { get; private set; }
 
     /// <summary>Whether this renderer is drawn by a batch (and so must not be drawn again on its own).</summary>
-    public bool Contains(Renderer renderer) => _members.Contains(renderer);
+    public bool Contains(Renderer renderer) => _members.ContainsKey(renderer);
 
     public static bool IsBatchable(Renderer renderer) =>
         renderer is MeshRenderer { isStatic: true, mesh: not null, sharedMaterial: { isTransparent: false } } mr
         && !mr.HasPropertyBlock()
         && mr.mesh.triangles.Length > 0;
 
-    /// <summary>Rebuilds the batches if the static set changed since the last build.</summary>
+    /// <summary>Rebuilds the batches whose members changed, or all of them when the static set grew.</summary>
     public void Refresh(RenderWorld world)
     {
         // Checked first: a member that broke its promise is demoted, which changes the static set.
-        bool changed = _memberState.Changed();
-        if (world.StaticVersion == _builtVersion && !changed) return;
-        Rebuild(world);
+        _changed.Clear();
+        _memberState.Changed(_changed);
+        bool setChanged = world.StaticVersion != _builtVersion;
+        if (!setChanged && _changed.Count == 0) return;
+        if (setChanged && HasNewcomer(world)) Rebuild(world);
+        else RebuildChanged();
+        _builtVersion = world.StaticVersion;
+    }
+
+    // A batchable renderer that no batch holds yet: the set grew (a level built, an upgrade shown).
+    private bool HasNewcomer(RenderWorld world)
+    {
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            if (!_members.ContainsKey(renderers[i]) && IsBatchable(renderers[i])) return true;
+        return false;
     }
 
     private void Rebuild(RenderWorld world)
     {
         Release();
-        _builtVersion = world.StaticVersion;
         RebuildCount++;
-        var groups = _groups;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -57,18 +72,64 @@ internal sealed class StaticBatcher : IDisposable
             var center = mr.bounds.center;
             var key = new StaticBatchKey(mr.sharedMaterial!, mr.gameObject.layer,
                 (int)MathF.Floor(center.x / CellSize), (int)MathF.Floor(center.z / CellSize));
-            if (!groups.TryGetValue(key, out var list))
-                groups.Add(key, list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<MeshRenderer>());
+            if (!_groups.TryGetValue(key, out var list)) _groups.Add(key, list = TakeList());
             list.Add(mr);
+            _members.Add(mr, key);
         }
-        foreach (var (key, list) in groups)
-        {
-            _batches.Add(Build(key, list));
-            list.Clear();
-            _spareLists.Push(list);
-        }
-        groups.Clear();
+        foreach (var (key, list) in _groups) Add(key, Build(key, list));
+        RefreshMemberState();
     }
+
+    // Only the batches of the members that changed: the demoted and the destroyed leave their group.
+    private void RebuildChanged()
+    {
+        if (_changed.Count == 0) return;
+        RebuildCount++;
+        _dirty.Clear();
+        foreach (var renderer in _changed)
+        {
+            if (!_members.TryGetValue(renderer, out var key)) continue;
+            if (!_dirty.Contains(key)) _dirty.Add(key);
+            if (renderer.IsDestroyed || !IsBatchable(renderer))
+            {
+                _members.Remove(renderer);
+                _groups[key].Remove(renderer);
+            }
+        }
+        foreach (var key in _dirty)
+        {
+            var old = _batchOf[key];
+            RL.UnloadMesh(old.Mesh);
+            _batches.Remove(old);
+            _batchOf.Remove(key);
+            old.Material = null!;
+            _spareBatches.Push(old);
+            var list = _groups[key];
+            if (list.Count > 0) Add(key, Build(key, list));
+            else
+            {
+                _groups.Remove(key);
+                _spareLists.Push(list);
+            }
+        }
+        RefreshMemberState();
+    }
+
+    private void Add(StaticBatchKey key, StaticBatch batch)
+    {
+        _batches.Add(batch);
+        _batchOf[key] = batch;
+    }
+
+    // Every member as it is now, so only later changes count.
+    private void RefreshMemberState()
+    {
+        _memberState.Clear();
+        foreach (var (_, list) in _groups)
+            foreach (var mr in list) _memberState.Add(mr);
+    }
+
+    private List<MeshRenderer> TakeList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<MeshRenderer>();
 
     private StaticBatch Build(StaticBatchKey key, List<MeshRenderer> renderers)
     {
@@ -81,8 +142,6 @@ internal sealed class StaticBatcher : IDisposable
             Matrix4x4 transform = mr.localToWorldMatrix;
             writer.Append(mr.mesh!, transform);
             bounds.Encapsulate(mr.bounds);
-            _members.Add(mr);
-            _memberState.Add(mr);
         }
         var batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new StaticBatch();
         batch.Material = key.Material;
@@ -102,6 +161,13 @@ internal sealed class StaticBatcher : IDisposable
             _spareBatches.Push(batch);
         }
         _batches.Clear();
+        _batchOf.Clear();
+        foreach (var (_, list) in _groups)
+        {
+            list.Clear();
+            _spareLists.Push(list);
+        }
+        _groups.Clear();
         _members.Clear();
         _memberState.Clear();
     }

@@ -18,21 +18,27 @@ public sealed class StaticMembers
     public void Clear() => _members.Clear();
 
     /// <summary>Whether any member changed since it was added (the batches must be built again); demotes those that broke the promise.</summary>
-    public bool Changed()
+    public bool Changed() => Changed(null);
+
+    /// <summary>As <see cref="Changed()"/>, listing the members that changed into <paramref name="changed"/>.</summary>
+    public bool Changed(List<MeshRenderer>? changed)
     {
-        bool changed = false;
+        bool any = false;
         for (int i = 0; i < _members.Count; i++)
         {
             var (renderer, mesh, version, material, transformVersion) = _members[i];
-            if (renderer.IsDestroyed) changed = true;
-            else if (BrokePromise(renderer, material, transformVersion))
+            bool memberChanged = renderer.IsDestroyed;
+            if (!memberChanged && BrokePromise(renderer, material, transformVersion))
             {
                 renderer.isStatic = false;
-                changed = true;
+                memberChanged = true;
             }
-            else if (!ReferenceEquals(renderer.mesh, mesh) || mesh.version != version) changed = true;
+            else if (!memberChanged) memberChanged = !ReferenceEquals(renderer.mesh, mesh) || mesh.version != version;
+            if (!memberChanged) continue;
+            any = true;
+            changed?.Add(renderer);
         }
-        return changed;
+        return any;
     }
 
     private static bool BrokePromise(MeshRenderer renderer, Material material, int transformVersion) =>
