@@ -5,9 +5,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Merges static, opaque mesh renderers that share a material into a few big meshes, one per material,
-/// layer and ground cell (cells keep batches cullable). All batches are built again when a renderer joins
-/// the static set; when members change (see <see cref="StaticMembers"/>: one moved, switched off or took a
-/// new mesh) only their own batches are, so a tree shaken on a large island rebuilds its cell alone.
+/// layer and ground cell (cells keep batches cullable). When members change (see <see cref="StaticMembers"/>:
+/// one moved, switched off or took a new mesh), leave or join, only their own batches are built again, so a
+/// tree shaken or an upgrade shown on a large island rebuilds its cell alone.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Stack<List<MeshRenderer>> _spareLists = new();
     private readonly Stack<StaticBatch> _spareBatches = new();
     private readonly List<MeshRenderer> _changed = new();
+    private readonly List<MeshRenderer> _joining = new();
     private readonly List<StaticBatchKey> _dirty = new();
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
@@ -38,81 +39,81 @@ internal sealed class StaticBatcher : IDisposable
         && !mr.HasPropertyBlock()
         && mr.mesh.triangles.Length > 0;
 
-    /// <summary>Rebuilds the batches whose members changed, or all of them when the static set grew.</summary>
+    /// <summary>Rebuilds the batches whose members changed, left or joined since the last frame.</summary>
     public void Refresh(RenderWorld world)
     {
         // Checked first: a member that broke its promise is demoted, which changes the static set.
         _changed.Clear();
         _memberState.Changed(_changed);
-        bool setChanged = world.StaticVersion != _builtVersion;
-        if (!setChanged && _changed.Count == 0) return;
-        if (setChanged && HasNewcomer(world)) Rebuild(world);
-        else RebuildChanged();
+        _joining.Clear();
+        if (world.StaticVersion != _builtVersion) CollectNewcomers(world);
         _builtVersion = world.StaticVersion;
+        if (_changed.Count > 0 || _joining.Count > 0) RebuildChanged();
     }
 
-    // A batchable renderer that no batch holds yet: the set grew (a level built, an upgrade shown).
-    private bool HasNewcomer(RenderWorld world)
+    // Batchable renderers that no batch holds yet: a level built, an upgrade's new form shown.
+    private void CollectNewcomers(RenderWorld world)
     {
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
-            if (!_members.ContainsKey(renderers[i]) && IsBatchable(renderers[i])) return true;
-        return false;
+            if (!_members.ContainsKey(renderers[i]) && IsBatchable(renderers[i])) _joining.Add((MeshRenderer)renderers[i]);
     }
 
-    private void Rebuild(RenderWorld world)
+    private static StaticBatchKey KeyOf(MeshRenderer mr)
     {
-        Release();
-        RebuildCount++;
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            if (!IsBatchable(renderers[i])) continue;
-            var mr = (MeshRenderer)renderers[i];
-            var center = mr.bounds.center;
-            var key = new StaticBatchKey(mr.sharedMaterial!, mr.gameObject.layer,
-                (int)MathF.Floor(center.x / CellSize), (int)MathF.Floor(center.z / CellSize));
-            if (!_groups.TryGetValue(key, out var list)) _groups.Add(key, list = TakeList());
-            list.Add(mr);
-            _members.Add(mr, key);
-        }
-        foreach (var (key, list) in _groups) Add(key, Build(key, list));
-        RefreshMemberState();
+        var center = mr.bounds.center;
+        return new StaticBatchKey(mr.sharedMaterial!, mr.gameObject.layer,
+            (int)MathF.Floor(center.x / CellSize), (int)MathF.Floor(center.z / CellSize));
     }
 
-    // Only the batches of the members that changed: the demoted and the destroyed leave their group.
+    // Only the batches that members left (demoted or destroyed), changed in (a new mesh) or joined.
     private void RebuildChanged()
     {
-        if (_changed.Count == 0) return;
         RebuildCount++;
         _dirty.Clear();
         foreach (var renderer in _changed)
         {
             if (!_members.TryGetValue(renderer, out var key)) continue;
-            if (!_dirty.Contains(key)) _dirty.Add(key);
+            MarkDirty(key);
             if (renderer.IsDestroyed || !IsBatchable(renderer))
             {
                 _members.Remove(renderer);
                 _groups[key].Remove(renderer);
             }
         }
-        foreach (var key in _dirty)
+        foreach (var mr in _joining)
         {
-            var old = _batchOf[key];
+            var key = KeyOf(mr);
+            if (!_groups.TryGetValue(key, out var list)) _groups.Add(key, list = TakeList());
+            list.Add(mr);
+            _members.Add(mr, key);
+            MarkDirty(key);
+        }
+        foreach (var key in _dirty) RebuildGroup(key);
+        RefreshMemberState();
+    }
+
+    private void MarkDirty(StaticBatchKey key)
+    {
+        if (!_dirty.Contains(key)) _dirty.Add(key);
+    }
+
+    private void RebuildGroup(StaticBatchKey key)
+    {
+        if (_batchOf.Remove(key, out var old))
+        {
             RL.UnloadMesh(old.Mesh);
             _batches.Remove(old);
-            _batchOf.Remove(key);
             old.Material = null!;
             _spareBatches.Push(old);
-            var list = _groups[key];
-            if (list.Count > 0) Add(key, Build(key, list));
-            else
-            {
-                _groups.Remove(key);
-                _spareLists.Push(list);
-            }
         }
-        RefreshMemberState();
+        var list = _groups[key];
+        if (list.Count > 0) Add(key, Build(key, list));
+        else
+        {
+            _groups.Remove(key);
+            _spareLists.Push(list);
+        }
     }
 
     private void Add(StaticBatchKey key, StaticBatch batch)
