@@ -3,7 +3,15 @@ using System.Text.RegularExpressions;
 
 namespace Engine.Tests.services;
 
+/// <summary>The log file is the process's own: these tests run alone, so no other test's line lands in the file they read.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LogFileCollection
+{
+    public const string Name = "The process's log file";
+}
+
 /// <summary>The log under a failing disk and under an exception thrown every frame, and where an error's trace starts.</summary>
+[Collection(LogFileCollection.Name)]
 public sealed class DebugTests : IDisposable
 {
     private readonly TestRun _run = new("bubbleisle-log-");
