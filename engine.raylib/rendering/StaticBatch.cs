@@ -5,8 +5,8 @@ namespace Engine.Raylib;
 /// <summary>Static renderers of one material, layer and ground cell merged into one world-space mesh.</summary>
 internal sealed class StaticBatch
 {
-    public required Material Material;
-    public required int Layer;
+    public Material Material = null!;
+    public int Layer;
     public RMesh Mesh;
     public Bounds Bounds;
     public int RendererCount;

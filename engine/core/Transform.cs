@@ -18,6 +18,18 @@ public partial class Transform : Component, IEnumerable<Transform>
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.one;
 
+    /// <summary>
+    /// Changes whenever the world position, rotation or scale may have changed (this transform's or an
+    /// ancestor's change), so a cache of something placed in the world checks one number, not the values.
+    /// </summary>
+    public int WorldVersion
+    {
+        // Read clean: only a change after this read can then move the number on.
+        get { Refresh(); return _worldVersion; }
+    }
+
+    private int _worldVersion;
+
     /// <summary>Set on any change of this transform or an ancestor; whoever cares resets it.</summary>
     public bool hasChanged { get; set; } = true;
 
@@ -244,6 +256,7 @@ public partial class Transform : Component, IEnumerable<Transform>
     private void MarkWorldDirty()
     {
         _worldDirty = true;
+        _worldVersion++;
         foreach (var child in _children) child.MarkDirty();
     }
 

@@ -3,8 +3,7 @@ namespace Engine;
 public sealed partial class Camera
 {
     private readonly Plane[] _planes = new Plane[6];
-    private Vector3 _planesPosition;
-    private Quaternion _planesRotation;
+    private int _planesTransformVersion;
     private Vector4 _planesLens;
     private bool _planesValid;
 
@@ -80,12 +79,11 @@ public sealed partial class Camera
     private void RefreshPlanes()
     {
         var t = transform;
+        var lens = new Vector4(_orthographic ? -_orthographicSize : _fieldOfView, aspect, _near, _far);
+        if (_planesValid && t.WorldVersion == _planesTransformVersion && lens.Equals(_planesLens)) return;
         Vector3 p = t.position;
         Quaternion r = t.rotation;
-        var lens = new Vector4(_orthographic ? -_orthographicSize : _fieldOfView, aspect, _near, _far);
-        if (_planesValid && p.Equals(_planesPosition) && r.Equals(_planesRotation) && lens.Equals(_planesLens)) return;
-        _planesPosition = p;
-        _planesRotation = r;
+        _planesTransformVersion = t.WorldVersion;
         _planesLens = lens;
         _planesValid = true;
 

@@ -14,8 +14,7 @@ public abstract class Renderer : Component
     private bool _ownsMaterial;
     private MaterialPropertyBlock? _block;
 
-    private Vector3 _boundsPosition, _boundsScale;
-    private Quaternion _boundsRotation;
+    private int _boundsTransformVersion = -1;
     private int _boundsSourceVersion = -1;
     private Bounds _bounds;
 
@@ -136,16 +135,13 @@ public abstract class Renderer : Component
     {
         get
         {
+            // Recomputed only for what moved or changed its mesh: most of an island stands still.
             var t = transform;
-            Vector3 p = t.position, s = t.lossyScale;
-            Quaternion r = t.rotation;
-            int sourceVersion = BoundsSourceVersion;
-            if (sourceVersion != _boundsSourceVersion || !p.Equals(_boundsPosition) || !s.Equals(_boundsScale) || !r.Equals(_boundsRotation))
+            int sourceVersion = BoundsSourceVersion, transformVersion = t.WorldVersion;
+            if (sourceVersion != _boundsSourceVersion || transformVersion != _boundsTransformVersion)
             {
-                _bounds = ComputeWorldBounds(p, r, s);
-                _boundsPosition = p;
-                _boundsScale = s;
-                _boundsRotation = r;
+                _bounds = ComputeWorldBounds(t.position, t.rotation, t.lossyScale);
+                _boundsTransformVersion = transformVersion;
                 _boundsSourceVersion = sourceVersion;
             }
             return _bounds;

@@ -15,10 +15,14 @@ public sealed class VisibilitySystem
         world.Advance(Time.deltaTime, Time.unscaledDeltaTime);
         var renderers = world.RendererList;
         var camera = world.MainCamera;
+        // The view volume is derived once for the pass, not once for each renderer it tests.
+        Span<Plane> planes = stackalloc Plane[6];
+        camera?.GetFrustumPlanes(planes);
+        int mask = camera?.cullingMask ?? 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            bool visible = camera is not null && (camera.cullingMask & (1 << r.gameObject.layer)) != 0 && r.IsVisibleFrom(camera);
+            bool visible = (mask & (1 << r.gameObject.layer)) != 0 && GeometryUtility.TestPlanesAABB(planes, r.bounds);
             if (visible == r.isVisible) continue;
             r.isVisible = visible;
             _changed.Add(r);

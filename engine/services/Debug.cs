@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 public enum LogType { Error, Assert, Warning, Log, Exception }
@@ -11,7 +13,7 @@ public enum LogType { Error, Assert, Warning, Log, Exception }
 /// </summary>
 public static partial class Debug
 {
-    public delegate void LogCallback(string condition, string stackTrace, LogType type);
+    public delegate void LogCallback(string condition, LogTrace stackTrace, LogType type);
 
     /// <summary>Raised on the thread that logged. Listeners must not touch scene objects from here.</summary>
     public static event LogCallback? logMessageReceivedThreaded
@@ -41,9 +43,18 @@ public static partial class Debug
         set => Runtime.Current.Log.EchoPlainLogs = value;
     }
 
-    public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null");
-    public static void LogWarning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null");
-    public static void LogError(object? message) => Write(LogType.Error, message?.ToString() ?? "Null");
+    // Generic, so a number or a struct is turned into its text without being boxed first.
+    public static void Log<T>(T message) => Write(LogType.Log, Text(message), LogTrace.Empty, Runtime.LogTarget);
+    public static void LogWarning<T>(T message) => Write(LogType.Warning, Text(message), LogTrace.Empty, Runtime.LogTarget);
+
+    /// <summary>Logs an error with the caller's stack; the same error from the same line again reuses the first one's stack.</summary>
+    public static void LogError<T>(T message, [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0)
+    {
+        string text = Text(message);
+        var target = Runtime.LogTarget;
+        var trace = target is null ? LogTrace.Capture(callerFile, callerLine) : target.Log.TraceOf(text, callerFile, callerLine);
+        Write(LogType.Error, text, trace, target);
+    }
 
     /// <summary>Logs an exception; the same exception thrown again and again is logged once a second with its count.</summary>
     public static void LogException(Exception exception)
@@ -52,21 +63,18 @@ public static partial class Debug
         string stackTrace = exception.StackTrace ?? "";
         // Outside any run there is no frame to count repeats over: each one is written.
         if (Runtime.LogTarget?.Repeats.Suppress(message, stackTrace) == true) return;
-        Write(LogType.Exception, message, stackTrace);
+        Write(LogType.Exception, message, LogTrace.FromText(stackTrace), Runtime.LogTarget);
     }
 
-    internal static void WriteRepeat(Runtime run, string line) => Write(LogType.Warning, line, "", run);
+    internal static void WriteRepeat(Runtime run, string line) => Write(LogType.Warning, line, LogTrace.Empty, run);
 
-    private static void Write(LogType type, string message, string? stackTrace = null) => Write(type, message, stackTrace, Runtime.LogTarget);
+    private static string Text<T>(T message) => message?.ToString() ?? "Null";
 
-    private static void Write(LogType type, string message, string? stackTrace, Runtime? target)
+    private static void Write(LogType type, string message, LogTrace trace, Runtime? target)
     {
-        stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
-        string line = type == LogType.Log ? message : $"{type}: {message}";
-        if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
-        if (Echoes(target, type)) Echo(line);
-        WriteToFile(line);
-        target?.Log.Raise(message, stackTrace, type);
+        if (Echoes(target, type)) Echo(type, message, trace);
+        WriteToFile(type, message, trace);
+        target?.Log.Raise(message, trace, type);
     }
 
     // Outside any run only warnings and errors reach the terminal, as in a game run; plain lines go to the file.
@@ -74,25 +82,42 @@ public static partial class Debug
         ? type != LogType.Log
         : target.Log.EchoToConsole && (target.Log.EchoPlainLogs || type != LogType.Log);
 
+    // A line as the terminal and the file show it: "Error: " before anything but a plain line, an
+    // exception's trace below it.
+    private static string? PrefixOf(LogType type) => type switch
+    {
+        LogType.Error => "Error: ",
+        LogType.Assert => "Assert: ",
+        LogType.Warning => "Warning: ",
+        LogType.Exception => "Exception: ",
+        _ => null,
+    };
+
+    private static readonly Lock s_echoLock = new();
+    private static readonly PlainTextWriter s_echoText = new();
+
     // A terminal that is gone (a closed pipe) must not stop the game either.
+    private static void Echo(LogType type, string message, LogTrace trace)
+    {
+        lock (s_echoLock)
+        {
+            try
+            {
+                s_echoText.WriteLine(Console.Error, PrefixOf(type), message, type == LogType.Exception ? trace : null);
+            }
+            catch (IOException) { }
+        }
+    }
+
     private static void Echo(string line)
     {
-        try
+        lock (s_echoLock)
         {
-            Console.Error.WriteLine(line);
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException) { }
         }
-        catch (IOException) { }
     }
-
-    // The trace starts at the code that logged, so its first line with a source location is the caller's.
-    // The stack is walked once (with its source lines, the costly part) and the log's own frames dropped.
-    private static string CallerTrace()
-    {
-        var frames = new System.Diagnostics.StackTrace(true).GetFrames();
-        int skip = 0;
-        while (skip < frames.Length && IsLogFrame(frames[skip].GetMethod()?.DeclaringType)) skip++;
-        return new System.Diagnostics.StackTrace(new ArraySegment<System.Diagnostics.StackFrame>(frames, skip, frames.Length - skip)).ToString();
-    }
-
-    private static bool IsLogFrame(Type? type) => type == typeof(Debug) || type?.DeclaringType == typeof(Debug);
 }

@@ -39,7 +39,7 @@ public static partial class Debug
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -59,7 +59,10 @@ public static partial class Debug
         }
     }
 
-    private static void WriteToFile(string line)
+    private static readonly PlainTextWriter s_fileText = new();
+
+    // Markup is left out and an exception's trace written below its line; nothing is copied on the way.
+    private static void WriteToFile(LogType type, string message, LogTrace trace)
     {
         lock (_fileLock)
         {
@@ -69,11 +72,15 @@ public static partial class Debug
                 if (_filePath is not null) _linesLeftOut++;
                 return;
             }
-            // Characters, not bytes: close enough for a bound, and free of an encoding pass per line.
-            _fileRoom -= line.Length + 1;
+            // Characters, not bytes (and markup counted): close enough for a bound, and free of an encoding pass per line.
+            var prefix = PrefixOf(type);
+            var shownTrace = type == LogType.Exception ? trace : null;
+            _fileRoom -= (prefix?.Length ?? 0) + message.Length + (shownTrace is { IsEmpty: false } ? shownTrace.Text.Length + 2 : 0) + 1;
             try
             {
-                _file!.WriteLine(_fileRoom > 0 ? line : "The log reached its size limit; later lines are left out.");
+                if (_fileRoom > 0) s_fileText.WriteLine(_file!, prefix, message, shownTrace);
+                else _file!.WriteLine("The log reached its size limit; later lines are left out.");
+                _file!.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
@@ -90,8 +97,9 @@ public static partial class Debug
         if (_filePath is null || Environment.TickCount64 < _retryAt) return false;
         try
         {
-            _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.Read));
             _file.WriteLine($"The log resumes; {_linesLeftOut} lines could not be written meanwhile.");
+            _file.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

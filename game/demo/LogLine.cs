@@ -20,7 +20,7 @@ public class LogLine : CachedReferences
         if (label.text.Length > 0 && Time.time >= _hideAt) label.text = "";
     }
 
-    private void Show(string message, string stackTrace, LogType type)
+    private void Show(string message, LogTrace stackTrace, LogType type)
     {
         if (type != LogType.Error) return;
         label.text = message;

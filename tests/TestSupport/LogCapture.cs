@@ -34,5 +34,5 @@ public sealed class LogCapture : IDisposable
         _runtime = null;
     }
 
-    private void Record(string message, string stackTrace, LogType type) => Entries.Add((type, message));
+    private void Record(string message, LogTrace stackTrace, LogType type) => Entries.Add((type, message));
 }

@@ -8,12 +8,12 @@ public partial class Console
     public const int MaxRows = 2000;
 
     // Messages logged on other threads wait here for the next frame.
-    private readonly ConcurrentQueue<(string message, string stackTrace, LogType type)> _pending = new();
+    private readonly ConcurrentQueue<(string message, LogTrace stackTrace, LogType type)> _pending = new();
 
     // Messages wait here as plain data while the console is off screen; each becomes a row (a handful of
     // scene objects and a laid-out text) only when the console shows, so a game that logs while nobody
     // looks pays nothing a line. Bounded like the rows: the oldest goes first.
-    private readonly Queue<(string message, string stackTrace, LogType type)> _unbuilt = new(MaxRows);
+    private readonly Queue<(string message, LogTrace stackTrace, LogType type)> _unbuilt = new(MaxRows);
     private int _mainThread;
     private bool _building;
     private bool _listening;
@@ -33,7 +33,7 @@ public partial class Console
         _listening = false;
     }
 
-    private void OnLogThreaded(string logString, string stackTrace, LogType type)
+    private void OnLogThreaded(string logString, LogTrace stackTrace, LogType type)
     {
         // A run that ended without destroying its objects leaves its console subscribed; it lets go here.
         if (IsDestroyed)
@@ -58,9 +58,9 @@ public partial class Console
     /// <summary>How many messages wait for their rows.</summary>
     public int WaitingCount => _unbuilt.Count;
 
-    public void LogMessageReceived(string logString, string stackTrace, LogType type)
+    public void LogMessageReceived(string logString, LogTrace stackTrace, LogType type)
     {
-        if (FilterGroup((int)type) == 2) errorNotification.ShowError(LogSource.Annotate(logString, stackTrace));
+        if (FilterGroup((int)type) == 2) errorNotification.ShowError(ErrorBarText(logString, stackTrace));
         if (_unbuilt.Count == MaxRows) _unbuilt.Dequeue();
         _unbuilt.Enqueue((logString, stackTrace, type));
         if (OnScreen) BuildRows();
@@ -96,10 +96,23 @@ public partial class Console
         logList.Refill(elements);
     }
 
-    private void AddRow(string logString, string stackTrace, LogType type)
+    // The same error again (its repeats share one trace) shows the text made for the first: nothing is
+    // formatted or joined again.
+    private (string message, LogTrace trace, string text) _lastErrorBar = ("", LogTrace.Empty, "");
+
+    private string ErrorBarText(string logString, LogTrace stackTrace)
+    {
+        var last = _lastErrorBar;
+        if (ReferenceEquals(last.trace, stackTrace) && last.message == logString) return last.text;
+        var text = LogSource.Annotate(logString, stackTrace.Text);
+        _lastErrorBar = (logString, stackTrace, text);
+        return text;
+    }
+
+    private void AddRow(string logString, LogTrace stackTrace, LogType type)
     {
         var element = Instantiate(logElementObj, viewport).GetComponent<LogElement>()!;
-        element.InitializeLog(LogSource.Annotate(logString, stackTrace), showLogBackground, stackTrace, (int)type);
+        element.InitializeLog(LogSource.Annotate(logString, stackTrace.Text), showLogBackground, stackTrace.Text, (int)type);
         showLogBackground = !showLogBackground;
         element.shown = ShowsGroup(FilterGroup((int)type));
         elements.Add(element);

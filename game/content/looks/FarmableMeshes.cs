@@ -11,6 +11,9 @@ public sealed class FarmableMeshes
 {
     private readonly ConcurrentDictionary<(FarmableKind kind, int seed), Lazy<Mesh[]>> _meshes = new();
 
+    /// <summary>The one material of every model these meshes are drawn with, so the island's trees and rocks can share a static batch.</summary>
+    public Material ModelMaterial { get; } = new(ShaderKind.Lit, Color.white);
+
     public Mesh[] For(FarmableKind kind, int seed) =>
         _meshes.GetOrAdd((kind, seed), static key => new Lazy<Mesh[]>(() => key.kind.stages(key.seed))).Value;
 

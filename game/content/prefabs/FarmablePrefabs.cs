@@ -18,10 +18,10 @@ public static class FarmablePrefabs
     public static Prefab Spot(FarmableKind kind, GameContent content, int seed, FarmableMeshes? meshes = null) => new(kind.name, () =>
     {
         var root = new GameObject(kind.name);
-        var old = Build(kind, content, meshes?.For(kind, seed) ?? kind.stages(seed), root.transform);
+        var old = Build(kind, content, meshes?.For(kind, seed) ?? kind.stages(seed), root.transform, meshes?.ModelMaterial);
         if (kind.upgraded != kind)
         {
-            var upgraded = Build(kind.upgraded, content, meshes?.For(kind.upgraded, seed) ?? kind.upgraded.stages(seed), root.transform);
+            var upgraded = Build(kind.upgraded, content, meshes?.For(kind.upgraded, seed) ?? kind.upgraded.stages(seed), root.transform, meshes?.ModelMaterial);
             upgraded.gameObject.SetActive(false);
             // The upgraded form is the dome's look already: inside the dome it must stay, not swap itself away.
             upgraded.onDome = true;
@@ -32,9 +32,9 @@ public static class FarmablePrefabs
 
     /// <summary>One farmable on its own, without an upgraded form.</summary>
     public static Prefab Single(FarmableKind kind, GameContent content, int seed) =>
-        new(kind.name, () => Build(kind, content, kind.stages(seed), null).gameObject);
+        new(kind.name, () => Build(kind, content, kind.stages(seed), null, null).gameObject);
 
-    private static FarmableMaterial Build(FarmableKind kind, GameContent content, Mesh[] meshes, Transform? parent)
+    private static FarmableMaterial Build(FarmableKind kind, GameContent content, Mesh[] meshes, Transform? parent, Material? modelMaterial)
     {
         GameLayers.Register();
         var go = new GameObject(kind.name) { layer = GameLayers.Interactable };
@@ -45,7 +45,7 @@ public static class FarmablePrefabs
         var filter = model.AddComponent<MeshFilter>();
         filter.sharedMesh = meshes[0];
         var renderer = model.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = new Material(ShaderKind.Lit, Color.white);
+        renderer.sharedMaterial = modelMaterial ?? new Material(ShaderKind.Lit, Color.white);
 
         var collider = go.AddComponent<BoxCollider>();
         collider.size = kind.colliderSize;

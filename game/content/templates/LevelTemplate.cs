@@ -39,6 +39,7 @@ public sealed partial class LevelTemplate
         BuildAmbient(root.transform);
         BuildTutorial(root.transform);
         TitleSites(sites);
+        MarkStill(root.transform);
         return root;
     }
 

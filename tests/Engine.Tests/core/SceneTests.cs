@@ -60,7 +60,7 @@ public sealed class SceneTests
         Debug.echoToConsole = true;
         Assert.Contains(messages, m => m.Contains("build index 7"));
 
-        void Capture(string text, string stack, LogType type) => messages.Add(text);
+        void Capture(string text, LogTrace stack, LogType type) => messages.Add(text);
     }
 
     [Fact]

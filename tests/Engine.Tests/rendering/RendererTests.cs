@@ -93,4 +93,36 @@ public sealed class RendererTests : IDisposable
         renderer.transform.localScale = new Vector3(2f, 2f, 2f);
         Assert.Equal(new Vector3(4f, 2f, 0f), renderer.bounds.size);
     }
+
+    private sealed class CountingRenderer : Renderer
+    {
+        public int computed;
+
+        public override Bounds localBounds => new(Vector3.zero, Vector3.one);
+
+        protected override Bounds ComputeWorldBounds(Vector3 position, Quaternion rotation, Vector3 scale)
+        {
+            computed++;
+            return base.ComputeWorldBounds(position, rotation, scale);
+        }
+    }
+
+    [Fact]
+    public void Bounds_follow_a_moved_parent_and_are_not_recomputed_while_nothing_moves()
+    {
+        var parent = new GameObject("Rig");
+        var child = new GameObject("Model");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(1f, 0f, 0f);
+        var renderer = child.AddComponent<CountingRenderer>();
+
+        Assert.Equal(new Vector3(1f, 0f, 0f), renderer.bounds.center);
+        for (int i = 0; i < 10; i++) _ = renderer.bounds;
+        Assert.Equal(1, renderer.computed);
+
+        parent.transform.position = new Vector3(0f, 0f, 5f);
+        Assert.Equal(new Vector3(1f, 0f, 5f), renderer.bounds.center);
+        _ = renderer.bounds;
+        Assert.Equal(2, renderer.computed);
+    }
 }

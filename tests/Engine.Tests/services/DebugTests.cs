@@ -3,7 +3,15 @@ using System.Text.RegularExpressions;
 
 namespace Engine.Tests.services;
 
+/// <summary>The log file is the process's own: these tests run alone, so no other test's line lands in the file they read.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LogFileCollection
+{
+    public const string Name = "The process's log file";
+}
+
 /// <summary>The log under a failing disk and under an exception thrown every frame, and where an error's trace starts.</summary>
+[Collection(LogFileCollection.Name)]
 public sealed class DebugTests : IDisposable
 {
     private readonly TestRun _run = new("bubbleisle-log-");
@@ -118,7 +126,7 @@ public sealed class DebugTests : IDisposable
     public void An_error_carries_a_trace_that_starts_at_the_line_that_logged_it()
     {
         string? trace = null;
-        Debug.LogCallback listen = (_, stackTrace, type) => trace = type == LogType.Error ? stackTrace : trace;
+        Debug.LogCallback listen = (_, stackTrace, type) => trace = type == LogType.Error ? stackTrace.Text : trace;
         _run.Runtime.Log.messageReceivedThreaded += listen;
         Debug.LogError("broken");
         _run.Runtime.Log.messageReceivedThreaded -= listen;
@@ -126,5 +134,78 @@ public sealed class DebugTests : IDisposable
         string first = trace!.Split('\n')[0];
         Assert.Contains(nameof(An_error_carries_a_trace_that_starts_at_the_line_that_logged_it), first);
         Assert.Contains("DebugTests.cs:line", first);
+    }
+
+    [Fact]
+    public void The_log_file_holds_plain_text_while_listeners_keep_the_markup()
+    {
+        string path = Path.Combine(_run.Folder, "log.txt");
+        try
+        {
+            Debug.OpenLogFile(path);
+            Debug.Log("<color=#FFB050>SUM:</color> 2+3=5");
+            Debug.LogWarning("<size=18>small</size> and <b>bold</b>");
+            Debug.Log("a <tag> that is not markup, 1 < 2");
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+        }
+
+        Assert.Equal(["SUM: 2+3=5", "Warning: small and bold", "a <tag> that is not markup, 1 < 2"], File.ReadAllLines(path));
+        Assert.Equal("<color=#FFB050>SUM:</color> 2+3=5", _run.Log.Entries[0].message);
+    }
+
+    public static TheoryData<string, Action> SteadyLines => new()
+    {
+        { "a plain line", () => Debug.Log("$$$ steady") },
+        { "a warning with markup", () => Debug.LogWarning("<color=#FF0000>hot</color>") },
+        { "an error repeated from one line", () => Debug.LogError("Tool not unlocked!") },
+    };
+
+    [Theory]
+    [MemberData(nameof(SteadyLines))]
+    public void A_line_logged_again_and_again_allocates_nothing_with_the_file_open(string _, Action log)
+    {
+        string path = Path.Combine(_run.Folder, "log.txt");
+        var heard = new List<LogTrace>();
+        // Stands for the console: it keeps the line and its trace without reading the trace.
+        Debug.LogCallback listen = (_, trace, _) => { if (heard.Count < heard.Capacity) heard.Add(trace); };
+        heard.Capacity = 1000;
+        _run.Log.Dispose();
+        _run.Runtime.Log.messageReceivedThreaded += listen;
+        try
+        {
+            Debug.OpenLogFile(path);
+            AllocationCheck.AssertNone(200, _ => log());
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+            _run.Runtime.Log.messageReceivedThreaded -= listen;
+        }
+        Assert.Equal(heard[0], heard[^1]);
+        var lines = File.ReadAllLines(path);
+        Assert.True(lines.Length >= 400, $"{lines.Length} lines in the file");
+        Assert.All(lines, line => Assert.Equal(lines[0], line));
+    }
+
+    [Fact]
+    public void Errors_from_different_lines_keep_their_own_traces()
+    {
+        var traces = new List<string>();
+        Debug.LogCallback listen = (_, trace, _) => traces.Add(trace.Text);
+        _run.Runtime.Log.messageReceivedThreaded += listen;
+        for (int i = 0; i < 2; i++)
+        {
+            Debug.LogError("twice");
+            Debug.LogError("twice");
+        }
+        _run.Runtime.Log.messageReceivedThreaded -= listen;
+
+        Assert.Equal(4, traces.Count);
+        Assert.Equal(traces[0], traces[2]);
+        Assert.NotEqual(traces[0], traces[1]);
+        Assert.Matches(@"DebugTests\.cs:line \d+", traces[1].Split('\n')[0]);
     }
 }

@@ -24,7 +24,7 @@ public sealed class TweensTests : IDisposable
         Debug.echoToConsole = true;
     }
 
-    private void RecordError(string message, string stackTrace, LogType type)
+    private void RecordError(string message, LogTrace stackTrace, LogType type)
     {
         if (type == LogType.Exception) _errors.Add(message);
     }

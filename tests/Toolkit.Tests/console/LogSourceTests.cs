@@ -35,7 +35,7 @@ public sealed class LogSourceTests
     {
         using var runtime = new Runtime();
         string? trace = null;
-        void Listen(string m, string t, LogType type) => trace ??= m == "located" ? t : null;
+        void Listen(string m, LogTrace t, LogType type) => trace ??= m == "located" ? t.Text : null;
         Debug.logMessageReceivedThreaded += Listen;
         bool echo = Debug.echoToConsole;
         Debug.echoToConsole = false;
