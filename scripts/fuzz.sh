@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Fuzzes the game's readers with AFL++ through SharpFuzz, then prints per target what was run and found.
 #
-#   scripts/fuzz.sh [target|all] [minutes]      (all targets, 30 minutes each, by default)
+#   scripts/fuzz.sh [target[,target...]|all] [minutes]      (all targets, 30 minutes each, by default)
 #
 # Targets: save (save.dat: decipher, read, dump, write back), settings (settings.json), level (an island
 # layout file), catalogues (materials.json and tools.json), cmdline (the command line).
@@ -29,8 +29,11 @@ timeout_ms=${FUZZ_TIMEOUT_MS:-5000}
 out=${FUZZ_OUT:-/tmp/bubbleisle-fuzz}
 
 if [ "$target" = all ]; then targets=("${ALL_TARGETS[@]}")
-elif [[ " ${ALL_TARGETS[*]} " == *" $target "* ]]; then targets=("$target")
-else echo "fuzz.sh: unknown target '$target' (one of: ${ALL_TARGETS[*]}, all)" >&2; exit 2
+else
+  IFS=, read -r -a targets <<<"$target"
+  for t in "${targets[@]}"; do
+    [[ " ${ALL_TARGETS[*]} " == *" $t "* ]] || { echo "fuzz.sh: unknown target '$t' (one of: ${ALL_TARGETS[*]}, all)" >&2; exit 2; }
+  done
 fi
 [[ "$minutes" =~ ^[0-9]+$ ]] && [ "$minutes" -ge 1 ] || { echo "fuzz.sh: minutes must be a whole number of at least 1" >&2; exit 2; }
 
