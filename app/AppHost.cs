@@ -13,7 +13,6 @@ internal static partial class AppHost
 
     public static int Run(AppOptions options)
     {
-        Application.version = AppVersion.Text;
         if (!options.Headless && Engine.Raylib.RaylibPlatform.MissingDisplay() is { } problem)
         {
             Console.Error.WriteLine($"BubbleIsle: {problem} Use --headless to run without a window.");
@@ -41,7 +40,7 @@ internal static partial class AppHost
         using (var signals = new QuitSignals())
         try
         {
-            Debug.Log($"{Application.productName} {Application.version}; data folder {dataDir}");
+            Debug.Log($"{Application.productName} {AppVersion.Text}; data folder {dataDir}");
             var settings = SettingsFile.Load(SettingsFile.PathIn(dataDir));
             Debug.Log("Settings: " + settings);
             if (ContentProblem(GameContent.DefaultFolder) is { } broken) return RefuseToStart(options, broken, signals);
@@ -59,6 +58,8 @@ internal static partial class AppHost
     private static void PrepareRun(AppOptions options, GameSettings settings, string dataDir)
     {
         Application.persistentDataPath = dataDir;
+        Application.version = AppVersion.Text;
+        LogFiles.QuietTerminal();
         PrepareServices(settings);
         if (options.ResetSave) ResetSave();
     }
@@ -85,8 +86,9 @@ internal static partial class AppHost
         string path = Saver.filePath;
         try
         {
-            if (File.Exists(path)) File.Delete(path);
-            Debug.Log("Save reset: " + path + " deleted.");
+            File.Delete(path);
+            File.Delete(Saver.backupPath);
+            Debug.Log("Save reset: " + path + " and the previous save deleted.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

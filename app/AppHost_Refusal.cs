@@ -45,6 +45,8 @@ internal static partial class AppHost
         using (platform)
         {
             var runtime = new Runtime(platform, options.Seed);
+            Application.version = AppVersion.Text;
+            LogFiles.QuietTerminal();
             UIDrawer.Attach(platform);
             SceneManager.Register(0, RefusalScene, _ => BuildRefusal(problem));
             SceneManager.LoadScene(0);

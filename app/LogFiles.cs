@@ -15,8 +15,6 @@ internal static class LogFiles
         string current = Path.Combine(dataDir, FileName);
         string? notKept = KeepAsPrevious(current, Path.Combine(dataDir, PreviousFileName));
         Debug.OpenLogFile(current, MaxBytes);
-        // The terminal gets warnings and errors; everything goes to the file.
-        Debug.echoPlainLogs = false;
         if (notKept is not null) Debug.LogWarning($"The previous run's log could not be kept as {PreviousFileName}: {notKept}");
     }
 
@@ -34,4 +32,7 @@ internal static class LogFiles
             return e.Message;
         }
     }
+
+    /// <summary>The current run's terminal gets warnings and errors; everything goes to the file.</summary>
+    public static void QuietTerminal() => Debug.echoPlainLogs = false;
 }

@@ -19,7 +19,7 @@ public sealed partial class RaylibPlatform
     private void WarmAfterLoad(Runtime runtime)
     {
         UploadAfterContentBuilt(runtime);
-        int loads = runtime.Scenes.LoadCount;
+        int loads = runtime.ScenesLoaded;
         if (loads == _warmedLoads) return;
         _warmedLoads = loads;
         _loadedThisFrame = true;
@@ -47,7 +47,7 @@ public sealed partial class RaylibPlatform
     // upload it. The draw paths are warm by then, so no unseen draw is needed.
     private void UploadAfterContentBuilt(Runtime runtime)
     {
-        int built = runtime.Scenes.ContentBuildCount;
+        int built = runtime.ContentBuilds;
         if (built != _uploadedBuilds)
         {
             _uploadedBuilds = built;

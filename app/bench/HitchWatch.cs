@@ -36,7 +36,7 @@ internal sealed partial class HitchWatch
     /// <summary>Steps the island until the dome grew and its window passed, or <paramref name="maxFrames"/>; then changes the level.</summary>
     public string Run(RaylibPlatform platform, Runtime runtime, int maxFrames)
     {
-        var gains = MaterialGains.Current;
+        var gains = MaterialLedger.Current;
         Action<MaterialGain> onGain = _ => Mark(Moment.FirstFlight);
         gains.gained += onGain;
         platform.Scene.Profile = _profile;

@@ -55,30 +55,26 @@ internal static class SaveDump
         {
             json.WriteStartObject();
             json.WriteString("file", path);
-            Section(json, "bool", save.boolSave);
-            Section(json, "byte", save.byteSave);
-            Section(json, "short", save.shortSave);
-            Section(json, "int", save.intSave);
-            Section(json, "long", save.longSave);
-            Section(json, "float", save.floatSave);
-            Section(json, "string", save.stringSave);
-            Section(json, "vector3", save.vector3Save);
-            Section(json, "array", save.arraySave);
-            Section(json, "dictionary", save.dictionarySave);
+            var sections = new JsonSections(json);
+            save.VisitTables(ref sections);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void Section<T>(Utf8JsonWriter json, string kind, OrderedDictionary<string, T> entries)
+    // One object per table, named by its kind ("bool" … "vector3" … "dictionary").
+    private readonly struct JsonSections(Utf8JsonWriter json) : IDataSaveTableVisitor
     {
-        json.WriteStartObject(kind);
-        foreach (var (key, value) in entries)
+        public void Visit<T>(DataSaveTable table, OrderedDictionary<string, T> entries)
         {
-            json.WritePropertyName(key);
-            Value(json, value);
+            json.WriteStartObject(table.ToString().ToLowerInvariant());
+            foreach (var (key, value) in entries)
+            {
+                json.WritePropertyName(key);
+                Value(json, value);
+            }
+            json.WriteEndObject();
         }
-        json.WriteEndObject();
     }
 
     private static void Value(Utf8JsonWriter json, object? value)

@@ -28,8 +28,8 @@ public class ConsoleScrollBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Debug.echoToConsole = false;
         _rt = new Runtime(seed: 1);
+        Debug.echoToConsole = false;
         Screen.SetSize(1280, 720);
         new GameObject("EventSystem").AddComponent<EventSystem>();
         _overlay = VarneDebuggerPrefab.Build();

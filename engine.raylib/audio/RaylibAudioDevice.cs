@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
@@ -20,6 +21,9 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice, IMusicDevic
 
     private readonly List<Voices> _uploaded = new();
 
+    // Kept beside the clips, not in them: a clip is game data that any run may play on its own device.
+    private readonly ConditionalWeakTable<AudioClip, Voices> _voices = new();
+
     private RaylibAudioDevice() { }
 
     /// <summary>Opens the machine's sound device, or returns null when it has none (no failure: the game plays silently).</summary>
@@ -40,7 +44,7 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice, IMusicDevic
 
     public void Play(AudioClip clip, float volume, float pitch, float pan)
     {
-        var voices = clip.DeviceHandle as Voices ?? Upload(clip);
+        if (!_voices.TryGetValue(clip, out var voices)) voices = Upload(clip);
         var sound = voices.Sounds[voices.Next];
         voices.Next = (voices.Next + 1) % voices.Sounds.Length;
         Raylib_cs.Raylib.SetSoundVolume(sound, volume);
@@ -75,7 +79,7 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice, IMusicDevic
             sounds[0] = main;
             for (int i = 1; i < sounds.Length; i++) sounds[i] = Raylib_cs.Raylib.LoadSoundAlias(main);
             var voices = new Voices(sounds);
-            clip.DeviceHandle = voices;
+            _voices.Add(clip, voices);
             _uploaded.Add(voices);
             return voices;
         }

@@ -54,7 +54,7 @@ public sealed unsafe class TextureCache : IDisposable
         gpu.Target = RL.LoadRenderTexture(texture.width, texture.height);
         gpu.Texture = gpu.Target.Texture;
         gpu.IsRenderTarget = true;
-        texture.IsCreated = true;
+        texture.MarkCreated();
     }
 
     private void Upload(Texture2D texture, GpuTexture gpu)

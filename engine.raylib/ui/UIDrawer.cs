@@ -15,12 +15,15 @@ public sealed partial class UIDrawer : IOverlayDrawer, IDisposable
 {
     private readonly TextureCache _textures;
     private readonly UIFont _font;
+    private readonly UIContext _run;
 
+    /// <summary>A drawer for the current run, whose texts measure with the font it loads.</summary>
     public UIDrawer(TextureCache textures)
     {
         _textures = textures;
         _font = UIFont.Load();
-        Engine.UI.Font.systemMetrics = _font;
+        _run = UIContext.Current;
+        _run.SystemFontMetrics = _font;
         InitStencil();
     }
 
@@ -154,7 +157,8 @@ public sealed partial class UIDrawer : IOverlayDrawer, IDisposable
 
     public void Dispose()
     {
-        Engine.UI.Font.systemMetrics = HeadlessFontMetrics.Instance;
+        // The font is gone: its run measures headless again.
+        if (ReferenceEquals(_run.SystemFontMetrics, _font)) _run.SystemFontMetrics = null;
         DisposeStencil();
         _font.Dispose();
     }

@@ -11,7 +11,6 @@ namespace Engine;
 internal static class AnimationEventDispatcher
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Component, AnimationEvent>?> s_calls = new();
-    private static readonly HashSet<string> s_warned = new(StringComparer.Ordinal);
 
     private static readonly Type[] s_parameterTypes =
         [typeof(AnimationEvent), typeof(float), typeof(int), typeof(string), typeof(object)];
@@ -32,10 +31,10 @@ internal static class AnimationEventDispatcher
         return true;
     }
 
+    /// <summary>Warns once per run and event name: a run's warnings do not depend on what another run did.</summary>
     public static void WarnNoReceiver(Animator animator, AnimationEvent e)
     {
-        lock (s_warned)
-            if (!s_warned.Add(e.functionName)) return;
+        if (!Runtime.Current.Animators.FirstTimeWithoutReceiver(e.functionName)) return;
         Debug.LogWarning($"Animation event '{e.functionName}' on '{animator.gameObject.name}' has no receiver.");
     }
 

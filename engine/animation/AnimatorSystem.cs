@@ -6,8 +6,12 @@ public sealed class AnimatorSystem
     private readonly List<Animator> _animators = new();
     private readonly List<Animator> _pendingAdds = new();
     private bool _walking;
+    private readonly HashSet<string> _eventsWithoutReceiver = new(StringComparer.Ordinal);
 
     public int Count => _animators.Count;
+
+    /// <summary>True the first time this run fires an event named <paramref name="functionName"/> that nothing receives.</summary>
+    internal bool FirstTimeWithoutReceiver(string functionName) => _eventsWithoutReceiver.Add(functionName);
 
     internal void Register(Animator animator)
     {

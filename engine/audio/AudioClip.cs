@@ -15,7 +15,4 @@ public sealed class AudioClip
     public int frequency { get; }
     public int channels => 1;
     public float length => frequency > 0 ? samples.Length / (float)frequency : 0f;
-
-    /// <summary>The device's handle for this clip, once uploaded.</summary>
-    internal object? DeviceHandle { get; set; }
 }

@@ -16,9 +16,14 @@ public static class Application
         set => State.PersistentDataPath = value;
     }
 
-    // The build's name and version: the same for every run in the process.
-    public static string version { get; set; } = "0.1.0";
-    public static string productName { get; set; } = "Bubble Isle";
+    /// <summary>The version this run reports (the executable gives its run the build's version).</summary>
+    public static string version
+    {
+        get => State.Version;
+        set => State.Version = value ?? "";
+    }
+
+    public static string productName => "Bubble Isle";
 
     /// <summary>The frame rate the platform should hold; -1 leaves it to the platform.</summary>
     public static int targetFrameRate

@@ -4,6 +4,7 @@ namespace Engine;
 public sealed class ApplicationState
 {
     internal string? PersistentDataPath;
+    internal string Version = "0.1.0";
     internal int TargetFrameRate = -1;
     internal bool IsFocused = true, IsPaused, IsQuitting, QuitRequested;
     internal Action? Quitting;

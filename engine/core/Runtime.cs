@@ -26,6 +26,7 @@ public sealed partial class Runtime : IDisposable
     internal readonly SceneRegistry Scenes;
     internal readonly RoutineScheduler Routines;
     internal readonly InvokeScheduler Invokes;
+    internal readonly RepeatedExceptions Repeats;
 
     // A field, not a property: each draw advances it in place.
     internal Random.State RandomState;
@@ -37,6 +38,9 @@ public sealed partial class Runtime : IDisposable
     public AnalyticsLog Analytics { get; } = new();
     public HapticsState Haptics { get; } = new();
     public LogListeners Log { get; } = new();
+
+    /// <summary>Text resources by name (entries and folders this run registered).</summary>
+    public TextResourceSet TextResources { get; } = new();
 
     /// <summary>Problems the player must hear about (a log or save that cannot be written), shown by the HUD.</summary>
     public Notices Notices { get; } = new();
@@ -53,6 +57,12 @@ public sealed partial class Runtime : IDisposable
     public VisibilitySystem Visibility { get; }
     public RenderWorld Rendering { get; }
 
+    /// <summary>How many scenes this run has built so far; the window warms its caches when this moves.</summary>
+    public int ScenesLoaded => Scenes.LoadCount;
+
+    /// <summary>How many times a level's content was built outside a scene load; the window uploads its meshes when this moves.</summary>
+    public int ContentBuilds => Scenes.ContentBuildCount;
+
     /// <summary>At most this many physics steps per frame; a slower frame drops the rest of its time.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 17;
 
@@ -67,6 +77,7 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler();
         Invokes = new InvokeScheduler();
+        Repeats = new RepeatedExceptions(this);
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner();
         Animators = new AnimatorSystem();
@@ -89,6 +100,8 @@ public sealed partial class Runtime : IDisposable
     /// </summary>
     public void Dispose()
     {
+        // The last counts of repeated exceptions are this run's lines: written now, not lost.
+        Repeats.Flush(all: true);
         Scenes.Abandon();
         Physics.Dispose();
         if (t_current == this) t_current = null;

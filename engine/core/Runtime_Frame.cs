@@ -29,7 +29,7 @@ public sealed partial class Runtime
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         Platform.PollInput(Input);
-        Debug.FlushRepeats();
+        Repeats.Flush(all: false);
         Log.DispatchPending();
         var c = Clock;
         float unscaled = MathF.Min(realDelta, c.MaximumDeltaTime);

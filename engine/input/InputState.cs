@@ -8,6 +8,7 @@ public sealed class InputState
 {
     public const int KeyCount = 512;
     public const int MaxTouches = 10;
+    /// <summary>The stick's one dead zone, per axis: every reader of the axes gets the stick's rest noise cut away.</summary>
     public const float GamepadDeadZone = 0.19f;
     private const float AxisSensitivity = 3f, AxisGravity = 3f;
 

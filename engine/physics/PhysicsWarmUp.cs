@@ -9,14 +9,14 @@ namespace Engine;
 /// Steps a throwaway Jitter2 world once, a box falling onto a static box and a sphere, so the solver and the
 /// collision code are compiled before a game's first step rather than during its first visible frame.
 /// </summary>
-internal static class PhysicsWarmUp
+public static class PhysicsWarmUp
 {
-    private static bool s_done;
+    // Once per process: what it warms is the process's compiled code, which every run shares.
+    private static int s_done;
 
     public static void Run()
     {
-        if (s_done) return;
-        s_done = true;
+        if (Interlocked.Exchange(ref s_done, 1) == 1) return;
         var world = new World();
         var ground = world.CreateRigidBody();
         ground.AddShape(new BoxShape(10f, 1f, 10f));

@@ -21,7 +21,10 @@ public sealed class RenderTexture : Texture
     /// <summary>Depth buffer bits: 0, 16 or 24.</summary>
     public int depth => _depth;
 
-    public bool IsCreated { get; internal set; }
+    public bool IsCreated { get; private set; }
+
+    /// <summary>The backend calls this once it has allocated the GPU side.</summary>
+    public void MarkCreated() => IsCreated = true;
 
     public void Resize(int width, int height)
     {

@@ -114,7 +114,7 @@ public sealed class RenderWorld
     }
 
     /// <summary>The enabled camera tagged "MainCamera" (the first by depth), or null.</summary>
-    internal Camera? MainCamera
+    public Camera? MainCamera
     {
         get
         {

@@ -12,8 +12,12 @@ public static class AtomicFile
 {
     public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>Writes <paramref name="content"/> to <paramref name="path"/> by way of <paramref name="temp"/>; a missing folder is made.</summary>
-    public static void Write(string path, string temp, ReadOnlySpan<byte> content)
+    /// <summary>
+    /// Writes <paramref name="content"/> to <paramref name="path"/> by way of <paramref name="temp"/>; a missing folder is
+    /// made. With a <paramref name="backup"/> the file being replaced becomes it in the same step (a link, then
+    /// the rename), so the previous version is kept beside the new one.
+    /// </summary>
+    public static void Write(string path, string temp, ReadOnlySpan<byte> content, string? backup = null)
     {
         var file = CreateTemp(ref temp);
         try
@@ -23,7 +27,8 @@ public static class AtomicFile
                 RandomAccess.Write(file, content, 0);
                 RandomAccess.FlushToDisk(file);
             }
-            File.Move(temp, path, overwrite: true);
+            if (backup is not null && File.Exists(path)) File.Replace(temp, path, backup, ignoreMetadataErrors: true);
+            else File.Move(temp, path, overwrite: true);
         }
         catch
         {

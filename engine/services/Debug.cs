@@ -5,8 +5,9 @@ public enum LogType { Error, Assert, Warning, Log, Exception }
 /// <summary>
 /// The log: console and one log file for the process, and the listeners of the runtime current on the
 /// logging thread, or of the run whose code started that thread (a line logged outside any run reaches
-/// only the console and the file). Logging never throws: a log file that cannot be written is reported
-/// once and left out from then on.
+/// only the file, and the console when it is a warning or an error). Whether a line is echoed is the
+/// run's choice. Logging never throws: a log file that cannot be written is reported once and left out
+/// from then on.
 /// </summary>
 public static partial class Debug
 {
@@ -26,11 +27,19 @@ public static partial class Debug
         remove => Runtime.Current.Log.messageReceived -= value;
     }
 
-    /// <summary>Echo log lines to the process's standard error (on by default; tests may turn it off).</summary>
-    public static bool echoToConsole { get; set; } = true;
+    /// <summary>Echo the current run's log lines to the process's standard error (on by default; tests may turn it off).</summary>
+    public static bool echoToConsole
+    {
+        get => Runtime.Current.Log.EchoToConsole;
+        set => Runtime.Current.Log.EchoToConsole = value;
+    }
 
-    /// <summary>Echo plain log lines too, not only warnings and errors (the file always gets everything).</summary>
-    public static bool echoPlainLogs { get; set; } = true;
+    /// <summary>Echo the current run's plain log lines too, not only warnings and errors (the file always gets everything).</summary>
+    public static bool echoPlainLogs
+    {
+        get => Runtime.Current.Log.EchoPlainLogs;
+        set => Runtime.Current.Log.EchoPlainLogs = value;
+    }
 
     public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null");
     public static void LogWarning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null");
@@ -41,9 +50,12 @@ public static partial class Debug
     {
         string message = $"{exception.GetType().Name}: {exception.Message}";
         string stackTrace = exception.StackTrace ?? "";
-        if (Repeats.Suppress(Runtime.LogTarget, message, stackTrace)) return;
+        // Outside any run there is no frame to count repeats over: each one is written.
+        if (Runtime.LogTarget?.Repeats.Suppress(message, stackTrace) == true) return;
         Write(LogType.Exception, message, stackTrace);
     }
+
+    internal static void WriteRepeat(Runtime run, string line) => Write(LogType.Warning, line, "", run);
 
     private static void Write(LogType type, string message, string? stackTrace = null) => Write(type, message, stackTrace, Runtime.LogTarget);
 
@@ -52,10 +64,15 @@ public static partial class Debug
         stackTrace ??= type is LogType.Error or LogType.Exception ? CallerTrace() : "";
         string line = type == LogType.Log ? message : $"{type}: {message}";
         if (type == LogType.Exception && stackTrace.Length > 0) line += Environment.NewLine + stackTrace;
-        if (echoToConsole && (echoPlainLogs || type != LogType.Log)) Echo(line);
+        if (Echoes(target, type)) Echo(line);
         WriteToFile(line);
         target?.Log.Raise(message, stackTrace, type);
     }
+
+    // Outside any run only warnings and errors reach the terminal, as in a game run; plain lines go to the file.
+    private static bool Echoes(Runtime? target, LogType type) => target is null
+        ? type != LogType.Log
+        : target.Log.EchoToConsole && (target.Log.EchoPlainLogs || type != LogType.Log);
 
     // A terminal that is gone (a closed pipe) must not stop the game either.
     private static void Echo(string line)

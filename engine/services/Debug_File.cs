@@ -48,18 +48,16 @@ public static partial class Debug
         }
     }
 
+    /// <summary>Closes the log file, after the counts of the current run's repeated exceptions.</summary>
     public static void CloseLogFile()
     {
-        Repeats.FlushAll();
+        Runtime.LogTarget?.Repeats.Flush(all: true);
         lock (_fileLock)
         {
             DisposeFile();
             _filePath = null;
         }
     }
-
-    /// <summary>Writes out the counts of repeated exceptions whose second has passed (once a frame).</summary>
-    internal static void FlushRepeats() => Repeats.FlushDue();
 
     private static void WriteToFile(string line)
     {

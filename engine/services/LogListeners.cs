@@ -13,6 +13,12 @@ public sealed class LogListeners
     /// <summary>Raised on the main thread at the start of the frame after a message was logged.</summary>
     public event Debug.LogCallback? messageReceived;
 
+    /// <summary>Echo this run's lines to the process's standard error (on by default; tests may turn it off).</summary>
+    public bool EchoToConsole { get; set; } = true;
+
+    /// <summary>Echo this run's plain lines too, not only warnings and errors (the file always gets everything).</summary>
+    public bool EchoPlainLogs { get; set; } = true;
+
     internal void Raise(string message, string stackTrace, LogType type)
     {
         messageReceivedThreaded?.Invoke(message, stackTrace, type);

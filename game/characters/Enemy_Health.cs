@@ -116,14 +116,8 @@ public partial class Enemy
         onDead?.Invoke(this);
     }
 
-    // The gain credits the units, floats their text and sends one burst of pieces; the other bursts make a beaten enemy the bigger show.
-    private void Drop(ItemDrawFeel drop)
-    {
-        drop.Gain(DeathDrop);
-        if (ParticleFeelManager.instance is not { } flights) return;
-        for (int burst = 1; burst < DeathFlights; burst++)
-            for (int i = 0; i < Random.Range(1, 5); i++) flights.ToPlayer(MyTransform.position, drop.material);
-    }
+    // More bursts of pieces than a hit sends: a beaten enemy is the bigger show.
+    private static void Drop(ItemDrawFeel drop) => drop.Gain(DeathDrop, MaterialSource.Enemy, DeathFlights);
 
     private void SetSurface(Material? surface)
     {

@@ -72,7 +72,7 @@ public class FoodGenerator : InteractableArea
     {
         while (true)
         {
-            if (OnCollisionWithPlayer) GiveOne();
+            if (OnCollisionWithPlayer) GiveOne(MaterialSource.FoodGrowth);
             else if (food < maxFood)
             {
                 food++;
@@ -93,8 +93,7 @@ public class FoodGenerator : InteractableArea
             // A second hand-over running beside this one may have emptied the stock.
             if (food < 0) yield break;
             yield return s_handOver;
-            GiveOne();
-            OnBoardingManager.NextStepAt(4);
+            GiveOne(MaterialSource.FoodStock);
         }
     }
 
@@ -109,9 +108,10 @@ public class FoodGenerator : InteractableArea
         if (carrotImage is not null) carrotImage.sprite = carrotImageUpgraded;
     }
 
-    private void GiveOne()
+    private void GiveOne(MaterialSource source)
     {
-        ParticleFeelManager.instance?.ToPlayer(foodSpawn.position, resourecMesh, upgraded ? resourceMaterial : null);
-        MaterialManager.instance!.Modify(upgraded ? gameMaterialUpgraded : gameMaterial, 1, false, null, false);
+        var food = upgraded ? gameMaterialUpgraded : gameMaterial;
+        var flight = MaterialFlight.One(resourecMesh, upgraded ? resourceMaterial : null);
+        MaterialLedger.Current.Gain(new MaterialGain(food, 1, foodSpawn.position, null, source, flight));
     }
 }

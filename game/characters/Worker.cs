@@ -113,24 +113,18 @@ public partial class Worker : InteractableArea
             bool full = foodLevel >= 1f;
             if (full) StartHunger();
             if (!materialGenerator.working) Restart();
-            OnBoardingManager.Move(5, 6);
+            MaterialLedger.Current.Settle(MaterialSource.Worker);
             if (full) yield break;
         }
     }
 
+    // The upgraded food flies in the base food's shape, in the hologram's surface.
     private bool TakeFood()
     {
-        var inventory = MaterialManager.instance!;
-        var flights = ParticleFeelManager.instance;
-        if (materialGenerator.upgraded)
-        {
-            if (!inventory.Remove(gameMaterialUpgraded, 1)) return false;
-            flights?.FromPlayer(MyTransform.position, gameMaterial, holoMaterial);
-            return true;
-        }
-        if (!inventory.Remove(gameMaterial, 1)) return false;
-        flights?.FromPlayer(MyTransform.position, gameMaterial, null);
-        return true;
+        bool upgraded = materialGenerator.upgraded;
+        var food = upgraded ? gameMaterialUpgraded : gameMaterial;
+        var flight = MaterialFlight.One(gameMaterial.mesh, upgraded ? holoMaterial : null);
+        return MaterialLedger.Current.Spend(new MaterialSpend(food, 1, MyTransform.position, MaterialSource.Worker, flight));
     }
 
     private void Starve()

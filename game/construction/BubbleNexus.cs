@@ -49,12 +49,17 @@ public partial class BubbleNexus : InteractableArea
     public bool firstExpansion;
     public int actualExpansion;
 
+    private DomeKeys? _keys;
+
+    /// <summary>Where the dome's stage is saved, named from its uid.</summary>
+    public DomeKeys keys => _keys is { } k && ReferenceEquals(k.Root, uniqueID.uniqueID) ? k : _keys = new DomeKeys(uniqueID.uniqueID);
+
     public int CurrenExpansion
     {
         get => currenExpansion;
         set
         {
-            SaveManager.SaveInt(uniqueID, value, "");
+            SaveManager.SaveInt(keys.Stage, value, "");
             currenExpansion = value;
             ExpandBubble();
         }
@@ -62,12 +67,7 @@ public partial class BubbleNexus : InteractableArea
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!SceneSingleton.ClaimOrDestroy(this)) return;
         groundMatCircleSize = groundMaterial.GetFloat(CircleMaskProperty);
     }
 
@@ -78,13 +78,10 @@ public partial class BubbleNexus : InteractableArea
         firstExpansion = true;
         // Stages run from 0 to the site's step count, and each needs its entry in levelExpansions.
         int lastStage = Math.Min(materialTaker.steps.Length, levelExpansions.Count - 1);
-        CurrenExpansion = SaveManager.LoadIntInRange(uniqueID, 0, lastStage, 0, "");
+        CurrenExpansion = SaveManager.LoadIntInRange(keys.Stage, 0, lastStage, 0, "");
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(this);
 
     public void UpgradeBubbleArea() => CurrenExpansion = materialTaker.currentStep + 1;
 
@@ -129,7 +126,7 @@ public partial class BubbleNexus : InteractableArea
 
     public void ClearKey()
     {
-        SaveManager.DeleteKey(uniqueID, "");
+        keys.Delete();
         ClearMaterialTaker();
     }
 

@@ -6,19 +6,6 @@ public partial class BubbleNexus
 {
     public Portal? portal;
 
-    private LevelManager.OnLevelComplete? _clearKey;
-
-    protected override void OnEnable()
-    {
-        _clearKey ??= ClearKey;
-        LevelManager.onLevelComplete += _clearKey;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_clearKey is not null) LevelManager.onLevelComplete -= _clearKey;
-    }
-
     // The grown dome hands over to the portal; an island without one gives the player the controls back.
     private void HandOverToPortal()
     {

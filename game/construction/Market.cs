@@ -31,8 +31,8 @@ public class Market : CachedReferences
 
     public void GetCoin()
     {
-        ParticleFeelManager.instance?.ToPlayer(coinSpawn.position, resourecMesh, null);
-        MaterialManager.instance!.Modify(gameMaterial, 1, false, null, false);
+        var flight = MaterialFlight.One(resourecMesh);
+        MaterialLedger.Current.Gain(new MaterialGain(gameMaterial, 1, coinSpawn.position, null, MaterialSource.MarketStall, flight));
         RestoreRequest();
     }
 
@@ -42,10 +42,10 @@ public class Market : CachedReferences
     {
         var site = materialTaker;
         site.completed = false;
-        SaveManager.SaveBool(site.uid + MaterialTaker.CompletedSuffix, false, "");
-        SaveManager.SaveInt(site.uid + MaterialTaker.StepSuffix, 0, "");
+        SaveManager.SaveBool(site.keys.Completed, false, "");
+        SaveManager.SaveInt(site.keys.Step, 0, "");
         site.steps[0].needs[0].amount = materialRequest;
-        SaveManager.SaveInt(site.NeedKey(0, 0), materialRequest, "");
+        SaveManager.SaveInt(site.keys.Need(0, 0), materialRequest, "");
         site.interactionArea.gameObject.SetActive(true);
         site.SetReady(true, false, false);
         Tweens.DelayedCall(MyGameObject, InfoDelay, ShowAgain);

@@ -38,12 +38,11 @@ public partial class MarketManagerUI : CachedReferences, IuiMarketManager
 
     public void UpdateInfoButtons()
     {
-        var manager = MaterialManager.instance;
+        var ledger = MaterialLedger.Current;
         for (int i = 0; i < exchanges.Count; i++)
         {
             var offer = exchanges[i];
-            int stock = manager?.GetInventoryItem(offer.gameMaterial)?.amount ?? 0;
-            ShowAvailable(offer, stock >= offer.quantity);
+            ShowAvailable(offer, ledger.Stock(offer.gameMaterial) >= offer.quantity);
         }
         RefreshSelection();
     }
@@ -52,10 +51,10 @@ public partial class MarketManagerUI : CachedReferences, IuiMarketManager
     {
         var offer = exchanges[material];
         Pulse(offer.buttonSell.transform);
-        var manager = MaterialManager.instance!;
-        bool sold = manager.Remove(offer.gameMaterial, offer.quantity);
-        if (sold) manager.Modify(coinGameMaterial, 1, false, null, false);
-        if (sold) OnBoardingManager.Move(7, 8);
+        var ledger = MaterialLedger.Current;
+        var at = MyTransform.position;
+        bool sold = ledger.Spend(new MaterialSpend(offer.gameMaterial, offer.quantity, at, MaterialSource.Sale, MaterialFlight.None));
+        if (sold) ledger.Gain(new MaterialGain(coinGameMaterial, 1, at, null, MaterialSource.Sale, MaterialFlight.None));
         UpdateInfoButtons();
         // Only a sale that took place is reported: a press that found the stock short sold nothing.
         if (sold) Analytics.NewProgressionEvent(ProgressionStatus.Complete, SellEventPrefix + material, 0);

@@ -1,4 +1,5 @@
 using Varne.uiManager;
+using Varne.Tools;
 
 namespace BubbleIsle;
 
@@ -28,12 +29,8 @@ public class MarketPlace : InteractableArea
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this)
-        {
-            Destroy(MyGameObject);
-            return;
-        }
-        instance = this;
+        // A second market goes whole, building and all.
+        if (!SceneSingleton.Claim(this)) Destroy(MyGameObject);
     }
 
     // The panels are the screen's, shared by every island: the island in play puts its own offers on them. (A
@@ -45,10 +42,7 @@ public class MarketPlace : InteractableArea
         (ui.marketUpgradedManagerUI as MarketManagerUI)?.ShowOffers(layout);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(this);
 
     protected override void OnTriggerStay(Collider other)
     {

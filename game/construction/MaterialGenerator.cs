@@ -12,9 +12,6 @@ namespace BubbleIsle;
 /// </summary>
 public partial class MaterialGenerator : InteractableArea
 {
-    public const string SpeedSuffix = "(SpeedLevel)";
-    public const string StackLimitSuffix = "(StackLimitLevel)";
-    public const string CoinSuffix = "(CoinRequirement)";
     public const float StartSpeed = 0.8f;
     public const int StartStackLimit = 30;
     public const int StartCoinRequirement = 10;
@@ -27,7 +24,7 @@ public partial class MaterialGenerator : InteractableArea
     public float speedLevel = 1f;
     public int stackLimitLevel = StartStackLimit;
     public Prefab resource = null!;
-    public List<GameObject> poolResource = new();
+    public List<GameObject> poolResource;
     public Transform resourceSpawn = null!;
     public Transform deliverPoint = null!;
     public Transform deliverArea = null!;
@@ -57,7 +54,10 @@ public partial class MaterialGenerator : InteractableArea
     public Image? carrotImage;
     public Sprite? carrotImageUpgraded;
 
-    private LevelManager.OnLevelComplete? _clearKey;
+    private MachineKeys? _keys;
+
+    /// <summary>Where the machine's levels are saved, named from its uid.</summary>
+    public MachineKeys keys => _keys is { } k && ReferenceEquals(k.Root, uniqueID.uniqueID) ? k : _keys = new MachineKeys(uniqueID.uniqueID);
 
     public float SpeedLevel
     {
@@ -65,7 +65,7 @@ public partial class MaterialGenerator : InteractableArea
         set
         {
             speedLevel = value;
-            SaveManager.SaveFloat(uniqueID + SpeedSuffix, value, "");
+            SaveManager.SaveFloat(keys.Speed, value, "");
             anim.speed = value;
         }
     }
@@ -76,7 +76,7 @@ public partial class MaterialGenerator : InteractableArea
         set
         {
             stackLimitLevel = value;
-            SaveManager.SaveInt(uniqueID + StackLimitSuffix, value, "");
+            SaveManager.SaveInt(keys.StackLimit, value, "");
         }
     }
 
@@ -86,29 +86,18 @@ public partial class MaterialGenerator : InteractableArea
         set
         {
             coinRequirement = value;
-            SaveManager.SaveInt(uniqueID + CoinSuffix, value, "");
+            SaveManager.SaveInt(keys.Coin, value, "");
         }
-    }
-
-    protected override void OnEnable()
-    {
-        _clearKey ??= ClearKey;
-        LevelManager.onLevelComplete += _clearKey;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_clearKey is not null) LevelManager.onLevelComplete -= _clearKey;
     }
 
     protected override void Start()
     {
-        string speedKey = uniqueID + SpeedSuffix, stackKey = uniqueID + StackLimitSuffix, coinKey = uniqueID + CoinSuffix;
+        var saved = keys;
         // Each level adds one step to all three; a save beyond the last level there can be is damage (a stack
         // limit of millions would build millions of items).
-        SpeedLevel = SaveManager.LoadFloatInRange(speedKey, StartSpeed, StartSpeed + SpeedStep * MaxLevelUps, StartSpeed, "");
-        StackLimitLevel = SaveManager.LoadIntInRange(stackKey, StartStackLimit, StartStackLimit + StackLimitStep * MaxLevelUps, StartStackLimit, "");
-        CoinRequirement = SaveManager.LoadIntInRange(coinKey, StartCoinRequirement, StartCoinRequirement + CoinStep * MaxLevelUps, StartCoinRequirement, "");
+        SpeedLevel = SaveManager.LoadFloatInRange(saved.Speed, StartSpeed, StartSpeed + SpeedStep * MaxLevelUps, StartSpeed, "");
+        StackLimitLevel = SaveManager.LoadIntInRange(saved.StackLimit, StartStackLimit, StartStackLimit + StackLimitStep * MaxLevelUps, StartStackLimit, "");
+        CoinRequirement = SaveManager.LoadIntInRange(saved.Coin, StartCoinRequirement, StartCoinRequirement + CoinStep * MaxLevelUps, StartCoinRequirement, "");
         Invoke(StartWorking, StartDelay);
         // Saved as paid means the game stopped in the second between a level-up and the re-arming of its site.
         if (materialTaker.completed) Invoke(RearmSite, RearmDelay);
@@ -147,9 +136,7 @@ public partial class MaterialGenerator : InteractableArea
 
     public void ClearKey()
     {
-        SaveManager.DeleteKey(uniqueID + SpeedSuffix, "");
-        SaveManager.DeleteKey(uniqueID + StackLimitSuffix, "");
-        SaveManager.DeleteKey(uniqueID + CoinSuffix, "");
+        keys.Delete();
         ClearMaterialTaker();
     }
 

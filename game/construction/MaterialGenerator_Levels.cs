@@ -39,7 +39,7 @@ public partial class MaterialGenerator
             GetMaterial(item);
             yield return wait;
         }
-        OnBoardingManager.Move(2, 3);
+        MaterialLedger.Current.Settle(MaterialSource.Machine);
     }
 
     /// <summary>A level-up paid at the machine's site: faster work, a bigger stack, and the next level 10 coins dearer.</summary>
@@ -80,10 +80,10 @@ public partial class MaterialGenerator
         var site = materialTaker;
         site.completed = false;
         CoinRequirement += CoinStep;
-        SaveManager.SaveBool(site.uid + MaterialTaker.CompletedSuffix, false, "");
-        SaveManager.SaveInt(site.uid + MaterialTaker.StepSuffix, 0, "");
+        SaveManager.SaveBool(site.keys.Completed, false, "");
+        SaveManager.SaveInt(site.keys.Step, 0, "");
         site.steps[0].needs[0].amount = coinRequirement;
-        SaveManager.SaveInt(site.NeedKey(0, 0), coinRequirement, "");
+        SaveManager.SaveInt(site.keys.Need(0, 0), coinRequirement, "");
         site.interactionArea.gameObject.SetActive(true);
         site.ready = true;
         site.interactionArea.SetReady(true, false);

@@ -1,3 +1,5 @@
+using Varne.Tools;
+
 namespace BubbleIsle;
 
 public partial class MaterialGenerator
@@ -8,8 +10,17 @@ public partial class MaterialGenerator
     public const float RowLength = 2f;
     public static readonly Vector3 UpgradedPlace = new(-0.4f, -0.4f, 0f);
 
-    // One per pooled item, in pool order: holds the item's callbacks so producing allocates nothing.
-    private readonly List<StackItem> _items = new();
+    // The stack's items, marked in use from production until collection; the pool list is poolResource.
+    private readonly Pool<GameObject> _stack;
+    // One per pooled item: holds the item's callbacks so producing allocates nothing.
+    private readonly Dictionary<GameObject, StackItem> _itemOf = new((IEqualityComparer<GameObject>)ReferenceEqualityComparer.Instance);
+    private Prefab? _itemTemplate;
+
+    public MaterialGenerator()
+    {
+        _stack = new Pool<GameObject>(0, NewItem, static go => go.SetActive(false), isLost: static go => go.IsDestroyed);
+        poolResource = _stack.items;
+    }
 
     /// <summary>Fills the pool afresh with stack limit + 2 items; the items it held vanish a second later, uncredited.</summary>
     public void FillPoolResource(Prefab template)
@@ -20,30 +31,29 @@ public partial class MaterialGenerator
             Tweens.Kill(old);
             Destroy(old, 1f);
         }
-        poolResource.Clear();
-        _items.Clear();
+        _stack.Clear();
+        _itemOf.Clear();
         offsetX = offsetY = offsetZ = 0f;
         AddItems(stackLimitLevel + 2, upgraded ? improvedResource : template);
     }
 
     public void AddToPoolResource(int resources) => AddItems(resources, upgraded ? improvedResource : resource);
 
-    public GameObject? GetFreeResource()
-    {
-        foreach (var item in poolResource)
-            if (!item.activeSelf) return item;
-        return null;
-    }
+    /// <summary>Takes an item for production, in use until collected; none when every item is.</summary>
+    public GameObject? GetFreeResource() => _stack.Take();
 
-    /// <summary>Hands one item to the player: a unit flies from it and one unit of the material is credited.</summary>
+    /// <summary>Hands one item to the player: the item goes back to the pool and one unit is gained, flying from where it lay.</summary>
     public void GetMaterial(GameObject go)
     {
         // Its pending hop or lay-down must not run after it has been handed over.
         Tweens.Kill(go);
         if (currentStack-- == 1) offsetX = offsetY = offsetZ = 0f;
-        go.GetComponent<Resource>()!.GetResource();
+        var from = go.transform.position;
+        var flight = _itemOf[go].flight;
+        go.SetActive(false);
         go.transform.SetPositionAndRotation(resourceSpawn.position, Quaternion.Euler(-90f, 0f, 0f));
-        MaterialManager.instance!.Modify(currentGameMaterial, 1, false, null, false);
+        MaterialLedger.Current.Gain(new MaterialGain(currentGameMaterial, 1, from, null, MaterialSource.Machine, flight));
+        _stack.Return(go);
     }
 
     /// <summary>The stack place after the current one, in world coordinates of the deliver area, as single-precision sums.</summary>
@@ -69,19 +79,23 @@ public partial class MaterialGenerator
 
     private void AddItems(int count, Prefab template)
     {
-        for (int i = 0; i < count; i++)
-        {
-            var go = Instantiate(template, resourceSpawn);
-            go.SetActive(false);
-            go.transform.localPosition = Vector3.zero;
-            poolResource.Add(go);
-            _items.Add(new StackItem(this, go));
-        }
+        _itemTemplate = template;
+        for (int i = 0; i < count; i++) _stack.Add();
+    }
+
+    // Also remakes an item lost from the stack, from the template of the latest fill.
+    private GameObject NewItem()
+    {
+        var go = Instantiate(_itemTemplate!, resourceSpawn);
+        go.SetActive(false);
+        go.transform.localPosition = Vector3.zero;
+        _itemOf[go] = new StackItem(this, go);
+        return go;
     }
 
     private void Launch(GameObject go)
     {
-        var item = _items[poolResource.IndexOf(go)];
+        var item = _itemOf[go];
         item.upgradedForm = upgraded;
         go.SetActive(true);
         Tweens.Move(go.transform, deliverPoint.position, HopTime).OnComplete(item.layDown);
@@ -111,11 +125,13 @@ public partial class MaterialGenerator
         public readonly GameObject go;
         public readonly Action layDown;
         public readonly Action laid;
+        public readonly MaterialFlight flight;
         public bool upgradedForm;
 
         public StackItem(MaterialGenerator generator, GameObject go)
         {
             this.go = go;
+            flight = MaterialFlight.One(go.GetComponent<Resource>()?.resourecMesh);
             layDown = () => generator.LayDown(this);
             laid = () => generator.Laid(this);
         }

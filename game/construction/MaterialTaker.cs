@@ -13,8 +13,6 @@ public partial class MaterialTaker : CachedReferences
 {
     public delegate void OnInitialized();
 
-    public const string CompletedSuffix = "completed";
-    public const string StepSuffix = "step";
     public const float LeftDelay = 0.05f;
     public const float TimeToFillStep = 2f;
     public const float BetweenStepsTime = 2f;
@@ -36,6 +34,10 @@ public partial class MaterialTaker : CachedReferences
     public float delayBetweenTicks = 0.06f;
 
     private InteractionArea.OnEnter? _resetMTInfo;
+    private SiteKeys? _keys;
+
+    /// <summary>Where the site's progress is saved, named from its uid.</summary>
+    public SiteKeys keys => _keys is { } k && ReferenceEquals(k.Root, uid.uniqueID) ? k : _keys = new SiteKeys(uid.uniqueID, steps);
 
     protected override void Awake()
     {
@@ -78,15 +80,16 @@ public partial class MaterialTaker : CachedReferences
     public void LoadData()
     {
         // A site never saved (a new game) starts at its first step; only keys it wrote are read back.
-        completed = SaveManager.HasKey(uid + CompletedSuffix, "") && SaveManager.LoadBool(uid + CompletedSuffix, "");
+        var saved = keys;
+        completed = SaveManager.HasKey(saved.Completed, "") && SaveManager.LoadBool(saved.Completed, "");
         // A step the content no longer has (an update with fewer steps) resumes at the last one there is.
-        currentStep = SaveManager.LoadIntInRange(uid + StepSuffix, 0, steps.Length - 1, 0, "");
+        currentStep = SaveManager.LoadIntInRange(saved.Step, 0, steps.Length - 1, 0, "");
         for (int i = 0; i < steps.Length; i++)
         for (int j = 0; j < steps[i].needs.Length; j++)
         {
             // Never below 0; a re-armed site (a machine's next level) may ask more than its first price.
             int asked = steps[i].needs[j].amount;
-            steps[i].needs[j].amount = SaveManager.LoadIntInRange(NeedKey(i, j), 0, int.MaxValue, asked, "");
+            steps[i].needs[j].amount = SaveManager.LoadIntInRange(saved.Need(i, j), 0, int.MaxValue, asked, "");
         }
         interactionArea.gameObject.SetActive(!completed);
         mtInfo.MyGameObject.SetActive(!completed);
@@ -95,14 +98,7 @@ public partial class MaterialTaker : CachedReferences
     }
 
     /// <summary>Deletes every key this site saved: its completion, its step and what each need still asks.</summary>
-    public void ClearSaved()
-    {
-        SaveManager.DeleteKey(uid + CompletedSuffix, "");
-        SaveManager.DeleteKey(uid + StepSuffix, "");
-        for (int i = 0; i < steps.Length; i++)
-        for (int j = 0; j < steps[i].needs.Length; j++)
-            SaveManager.DeleteKey(NeedKey(i, j), "");
-    }
+    public void ClearSaved() => keys.Delete(steps);
 
     public bool CheckForCompletion()
     {
@@ -127,11 +123,11 @@ public partial class MaterialTaker : CachedReferences
             interactionArea.gameObject.SetActive(false);
             AllNeedsCompleted.Invoke();
             completed = true;
-            SaveManager.SaveBool(uid + CompletedSuffix, true, "");
+            SaveManager.SaveBool(keys.Completed, true, "");
             return;
         }
         currentStep++;
-        SaveManager.SaveInt(uid + StepSuffix, currentStep, "");
+        SaveManager.SaveInt(keys.Step, currentStep, "");
         // Tied to the site: a site destroyed in between never hears the call.
         Tweens.Value(gameObject, 0f, 1f, BetweenStepsTime, static _ => { }).OnComplete(ReadyForNextStep);
     }

@@ -4,9 +4,6 @@ namespace BubbleIsle;
 
 public partial class MaterialTaker
 {
-    // Keys are built once per need: a delivery tick saves every need and must not format strings each time.
-    private string[][]? _needKeys;
-
     /// <summary>Units taken in one tick from a need that still misses <paramref name="missing"/> units.</summary>
     public static int TickSize(int missing)
     {
@@ -20,13 +17,6 @@ public partial class MaterialTaker
             _ => missing / 40,
         };
         return Math.Min(size, Math.Max(missing, 1));
-    }
-
-    public string NeedKey(int step, int need)
-    {
-        _needKeys ??= BuildNeedKeys();
-        if (step < _needKeys.Length && need < _needKeys[step].Length) return _needKeys[step][need];
-        return uid + "step " + step + "need " + need;
     }
 
     private void DeliveryTick()
@@ -46,12 +36,12 @@ public partial class MaterialTaker
     private bool Deliver(InventoryItem need)
     {
         int size = TickSize(need.amount);
-        var manager = MaterialManager.instance!;
-        int stock = manager.inventory[need.relatedMaterial.name].amount;
+        var ledger = MaterialLedger.Current;
+        int stock = ledger.Stock(need.relatedMaterial);
         if (need.amount <= 0) return false;
         int take = stock >= size ? size : Math.Max(stock, 1);
-        if (!manager.Remove(need.relatedMaterial, take)) return false;
-        ParticleFeelManager.instance?.FromPlayer(targetPoint.position, need.relatedMaterial, null);
+        var flight = MaterialFlight.One(need.relatedMaterial.mesh);
+        if (!ledger.Spend(new MaterialSpend(need.relatedMaterial, take, targetPoint.position, MaterialSource.Delivery, flight))) return false;
         AudioSource.PlayClip(GameSounds.Deliver, GameSounds.DeliverVolume);
         need.amount -= take;
         return need.amount == 0;
@@ -59,19 +49,9 @@ public partial class MaterialTaker
 
     private void SaveAllNeeds()
     {
+        var saved = keys;
         for (int i = 0; i < steps.Length; i++)
         for (int j = 0; j < steps[i].needs.Length; j++)
-            SaveManager.SaveInt(NeedKey(i, j), steps[i].needs[j].amount, "");
-    }
-
-    private string[][] BuildNeedKeys()
-    {
-        var keys = new string[steps.Length][];
-        for (int i = 0; i < steps.Length; i++)
-        {
-            keys[i] = new string[steps[i].needs.Length];
-            for (int j = 0; j < keys[i].Length; j++) keys[i][j] = uid + "step " + i + "need " + j;
-        }
-        return keys;
+            SaveManager.SaveInt(saved.Need(i, j), steps[i].needs[j].amount, "");
     }
 }

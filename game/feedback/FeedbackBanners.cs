@@ -1,4 +1,5 @@
 using Engine.UI;
+using Varne.Tools;
 
 namespace BubbleIsle;
 
@@ -23,17 +24,13 @@ public class FeedbackBanners : Behaviour
     private Action<InventoryTool>? _unlocked, _upgraded;
 
     /// <summary>The current run's banners, kept in the runtime's services.</summary>
-    public static FeedbackBanners? instance
-    {
-        get => Runtime.Current.Services.Get<FeedbackBanners>();
-        private set => Runtime.Current.Services.Set(value);
-    }
+    public static FeedbackBanners? instance => Runtime.Current.Services.Get<FeedbackBanners>();
 
     public BannerQueue queue => _queue;
 
     protected override void Awake()
     {
-        instance = this;
+        SceneSingleton.Take(this);
         group.alpha = 0f;
     }
 
@@ -63,7 +60,7 @@ public class FeedbackBanners : Behaviour
             _tools.onToolUnlocked -= _unlocked;
             _tools.onToolUpgraded -= _upgraded;
         }
-        if (instance == this) instance = null;
+        SceneSingleton.Release(this);
     }
 
     public void Show(string text, Sprite? sprite) => Enqueue(new BannerMessage(text, sprite));

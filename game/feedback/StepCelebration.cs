@@ -1,3 +1,5 @@
+using Varne.Tools;
+
 namespace BubbleIsle;
 
 /// <summary>
@@ -9,20 +11,13 @@ public class StepCelebration : Behaviour
     public ParticleSystem burst = null!;
 
     /// <summary>The current run's celebration, kept in the runtime's services.</summary>
-    public static StepCelebration? instance
-    {
-        get => Runtime.Current.Services.Get<StepCelebration>();
-        private set => Runtime.Current.Services.Set(value);
-    }
+    public static StepCelebration? instance => Runtime.Current.Services.Get<StepCelebration>();
 
     public int celebrations { get; private set; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SceneSingleton.Take(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(this);
 
     /// <param name="pulse">False where the site's own bindings pulse the camera already (the dome's).</param>
     public void Celebrate(Vector3 where, bool pulse)

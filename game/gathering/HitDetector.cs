@@ -27,12 +27,9 @@ public class HitDetector : CachedReferences
 
     private static void Hit(InteractableObject target, int damage, ToolManager toolManager)
     {
-        if (target.farmableMaterial is { } farmable)
-        {
-            farmable.ReceivedHit(damage);
-            OnBoardingManager.CountWoodHit(target.itemDrawFeel);
-        }
-        target.itemDrawFeel?.Gain(1);
+        var farmable = target.farmableMaterial;
+        farmable?.ReceivedHit(damage);
+        target.itemDrawFeel?.Gain(1, farmable is not null ? MaterialSource.Hit : MaterialSource.Enemy);
         if (target.enemy is not { } enemy) return;
         AudioSource.PlayClip(GatheringSounds.Hit);
         if (toolManager.GetInventoryTool(target.interaction)!.level >= enemy.level) enemy.Hurt(damage);

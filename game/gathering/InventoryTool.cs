@@ -12,12 +12,17 @@ public sealed class InventoryTool
     public int level = 1;
     public ToolData toolData;
 
+    private ToolKeys? _keys;
+
     public InventoryTool(InteractionManager.InteractionType interactionType, ToolData toolData)
     {
         this.interactionType = interactionType;
         this.toolData = toolData;
         uid = new UniqueID(toolData.uid);
     }
+
+    /// <summary>Where the tool's state is saved, named from its uid.</summary>
+    public ToolKeys keys => _keys is { } k && ReferenceEquals(k.Unlocked, uid.uniqueID) ? k : _keys = new ToolKeys(uid.uniqueID);
 
     public ToolUpgrade GetCurrentTool() => toolData.upgrades[level - 1];
 }

@@ -16,7 +16,7 @@ public class ToolManager : CachedReferences
     {
         foreach (var tool in tools)
         {
-            tool.unlocked = SaveManager.HasKey(tool.uid, "") || !tool.toolData.startLocked;
+            tool.unlocked = SaveManager.HasKey(tool.keys.Unlocked, "") || !tool.toolData.startLocked;
             tool.level = SavedLevel(tool);
         }
     }
@@ -24,7 +24,7 @@ public class ToolManager : CachedReferences
     // 0 (or no key) means level 1; a level the catalogue no longer has plays on at the last one there is.
     private static int SavedLevel(InventoryTool tool)
     {
-        int saved = SaveManager.LoadIntInRange(tool.uid + "level", 0, tool.toolData.upgrades.Length, 0, "");
+        int saved = SaveManager.LoadIntInRange(tool.keys.Level, 0, tool.toolData.upgrades.Length, 0, "");
         return saved == 0 ? 1 : saved;
     }
 
@@ -42,7 +42,7 @@ public class ToolManager : CachedReferences
         if (Find(_interaction) is not { } tool) return;
         bool wasLocked = !tool.unlocked;
         tool.unlocked = true;
-        SaveManager.SaveBool(tool.uid, true, "");
+        SaveManager.SaveBool(tool.keys.Unlocked, true, "");
         if (wasLocked) onToolUnlocked?.Invoke(tool);
     }
 
@@ -56,7 +56,7 @@ public class ToolManager : CachedReferences
         }
         bool rose = _level > tool.level;
         tool.level = _level;
-        SaveManager.SaveInt(tool.uid + "level", tool.level, "");
+        SaveManager.SaveInt(tool.keys.Level, tool.level, "");
         if (rose) onToolUpgraded?.Invoke(tool);
     }
 

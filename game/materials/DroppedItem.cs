@@ -49,8 +49,9 @@ public class DroppedItem : InteractableArea
 
     public void GetItem()
     {
-        ParticleFeelManager.instance?.ToPlayer(MyTransform.position, upgraded ? resourecMeshUpgraded : resourecMesh, null);
-        MaterialManager.instance?.Modify(upgraded ? gameMaterialUpgraded : gameMaterial, 1, false, null, false);
+        var material = upgraded ? gameMaterialUpgraded : gameMaterial;
+        var flight = MaterialFlight.One(upgraded ? resourecMeshUpgraded : resourecMesh);
+        MaterialLedger.Current.Gain(new MaterialGain(material, 1, MyTransform.position, null, MaterialSource.PickUp, flight));
         gameObjectToActive.SetActive(false);
     }
 

@@ -19,9 +19,12 @@ public class FarmText : CachedReferences
     public Vector3 startPos;
     public int moveTweenID, scaleTweenID;
 
+    /// <summary>Told when the float ends by itself (shrunk away, or cut short by its object going off).</summary>
+    public Action<FarmText>? finished;
+
     private static readonly string[] s_plusTexts = BuildPlusTexts(100);
     private int _growTweenID;
-    private Action? _reset;
+    private Action? _endFloat;
 
     protected override void Awake()
     {
@@ -48,6 +51,7 @@ public class FarmText : CachedReferences
         if (!animating) return;
         KillTweens();
         animating = false;
+        finished?.Invoke(this);
     }
 
     private void KillTweens()
@@ -64,6 +68,12 @@ public class FarmText : CachedReferences
         pivot.transform.localPosition = new Vector3(0f, PivotLift, 0f);
         pivot.transform.localScale = Vector3.zero;
         animating = false;
+    }
+
+    private void EndFloat()
+    {
+        Reset();
+        finished?.Invoke(this);
     }
 
     public static string PlusText(int amount) =>
@@ -87,7 +97,7 @@ public class FarmText : CachedReferences
         moveTweenID = Tweens.MoveLocalY(p, p.localPosition.y + Rise * currentParent!.localScale.y, animTime).SetEase(Ease.OutExpo);
         _growTweenID = Tweens.Scale(p, 1f, animTime * 0.5f).SetEase(Ease.OutExpo);
         animating = true;
-        scaleTweenID = Tweens.Scale(p, 0f, animTime * 0.35f).SetDelay(animTime + onScreenTime).OnComplete(_reset ??= Reset);
+        scaleTweenID = Tweens.Scale(p, 0f, animTime * 0.35f).SetDelay(animTime + onScreenTime).OnComplete(_endFloat ??= EndFloat);
     }
 
     private static string[] BuildPlusTexts(int count)

@@ -12,5 +12,8 @@ public sealed class GameMaterial : Object
     public Sprite? icon;
     public Prefab? template;
 
+    /// <summary>What a gain of this material sounds like; none is silent.</summary>
+    public GainSound gainSound;
+
     public GameMaterial() => name = "New Material";
 }

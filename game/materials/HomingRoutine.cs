@@ -56,6 +56,7 @@ internal sealed class HomingRoutine : IEnumerator
                 // The unit vanishes just short of the goal: the last placement is the previous frame's.
                 _unit.playing = false;
                 _obj!.SetActive(false);
+                _unit.landed?.Invoke(_unit);
                 _state = Step.Done;
                 Current = null;
                 return false;

@@ -2,11 +2,15 @@ using Varne.Tools;
 
 namespace BubbleIsle;
 
-/// <summary>On a harvestable object or enemy: tells the run what a hit on it gives.</summary>
+/// <summary>On a harvestable object or enemy: tells the ledger what a hit on it gives.</summary>
 public class ItemDrawFeel : CachedReferences
 {
     public GameMaterial material = null!;
 
-    /// <summary>Raises the gain of this object's material; the listeners credit it, fly it and show it.</summary>
-    public void Gain(int amount) => MaterialGains.Current.Raise(new MaterialGain(material, amount, MyTransform));
+    /// <summary>
+    /// Gains some of this object's material from here: its "+N" floats over the object and
+    /// <paramref name="bursts"/> bursts of pieces fly to the player.
+    /// </summary>
+    public void Gain(int amount, MaterialSource source, int bursts = 1) =>
+        MaterialLedger.Current.Gain(new MaterialGain(material, amount, MyTransform.position, MyTransform, source, MaterialFlight.Pieces(bursts)));
 }

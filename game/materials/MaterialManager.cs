@@ -7,8 +7,9 @@ namespace BubbleIsle;
 
 /// <summary>
 /// The player's inventory: one whole-number count per catalogued material, saved at every change, shown as
-/// heads-up rows, with floating "+N" texts over the objects materials come from. It hears the run's gains
-/// and credits them through <see cref="Modify"/>, the one way (with <see cref="Remove"/>) counts change.
+/// heads-up rows, with floating "+N" texts over the objects materials come from. It hears the ledger's gains
+/// and credits them through <see cref="Modify"/>, and pays the ledger's spends through <see cref="Remove"/>:
+/// the only two ways counts change.
 /// </summary>
 public partial class MaterialManager : CachedReferences
 {
@@ -33,7 +34,7 @@ public partial class MaterialManager : CachedReferences
 
     protected override void Awake()
     {
-        instance = this;
+        SceneSingleton.Take(this);
         foreach (var material in allMaterials.materials)
         {
             var item = new InventoryItem(material);
@@ -46,17 +47,24 @@ public partial class MaterialManager : CachedReferences
         BuildFarmTexts();
     }
 
+    // A disabled inventory credits no gain and pays no spend.
     protected override void OnEnable()
     {
+        var ledger = MaterialLedger.Current;
         _credit ??= Credit;
-        MaterialGains.Current.gained += _credit;
-        ListenForTexts();
+        ledger.gained += _credit;
+        ledger.Open(this);
+        ListenForTexts(ledger);
+        ListenForSounds(ledger);
     }
 
     protected override void OnDisable()
     {
-        if (_credit is not null) MaterialGains.Current.gained -= _credit;
-        StopListeningForTexts();
+        var ledger = MaterialLedger.Current;
+        if (_credit is not null) ledger.gained -= _credit;
+        ledger.Close(this);
+        StopListeningForTexts(ledger);
+        StopListeningForSounds(ledger);
     }
 
     protected override void Start()
@@ -85,17 +93,21 @@ public partial class MaterialManager : CachedReferences
         SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
         if (!_avoidFirstTime) SaveManager.SaveBool(item.FirstTimeKey, wasFirst, "");
         if (_text) GenerateFarmText(amount, targetMaterial.icon, _textParent);
-        if (amount > 0 && !_avoidFirstTime) PlayGainSound(targetMaterial);
         return wasFirst;
     }
 
-    public bool Remove(GameMaterial targetMaterial, int amount)
+    public bool Remove(GameMaterial targetMaterial, int amount) =>
+        Remove(new MaterialSpend(targetMaterial, amount, Vector3.zero, MaterialSource.None, MaterialFlight.None));
+
+    /// <summary>Takes the spend when the count covers it, then tells the ledger it was spent.</summary>
+    public bool Remove(in MaterialSpend spend)
     {
-        var item = inventory[targetMaterial.name];
-        if (item.amount < amount) return false;
-        item.amount -= amount;
+        var item = inventory[spend.material.name];
+        if (item.amount < spend.amount) return false;
+        item.amount -= spend.amount;
         item.NotifyChanged();
-        SaveManager.SaveInt(targetMaterial.uid, item.amount, "");
+        SaveManager.SaveInt(spend.material.uid, item.amount, "");
+        MaterialLedger.Current.RaiseSpent(spend);
         return true;
     }
 

@@ -10,29 +10,39 @@ public partial class MaterialManager
 
     private Pool<FarmText>? _texts;
     private Action<MaterialGain>? _showGain;
+    private Action<FarmText>? _textFinished;
 
     /// <summary>The pooled texts, in creation order.</summary>
     public List<FarmText> farmTexts => _texts?.items ?? [];
 
     // A text lost with the object it stood over is made anew, so the pool keeps its size.
     private void BuildFarmTexts() =>
-        _texts = new Pool<FarmText>(farmTextPool, NewFarmText, static t => !t.animating, static t => t.ReturnHome(),
+        _texts = new Pool<FarmText>(farmTextPool, NewFarmText, static t => t.ReturnHome(),
             onTake: static t => t.ReturnHome(), isLost: static t => t.IsDestroyed);
 
-    private FarmText NewFarmText() => Instantiate(farmTextPrefab, MyTransform).GetComponent<FarmText>()!;
+    // A text whose float ends by itself goes back to the pool.
+    private FarmText NewFarmText()
+    {
+        var text = Instantiate(farmTextPrefab, MyTransform).GetComponent<FarmText>()!;
+        text.finished = _textFinished ??= t => _texts?.Release(t);
+        return text;
+    }
 
-    private void ListenForTexts()
+    private void ListenForTexts(MaterialLedger ledger)
     {
         _showGain ??= ShowGain;
-        MaterialGains.Current.gained += _showGain;
+        ledger.gained += _showGain;
     }
 
-    private void StopListeningForTexts()
+    private void StopListeningForTexts(MaterialLedger ledger)
     {
-        if (_showGain is not null) MaterialGains.Current.gained -= _showGain;
+        if (_showGain is not null) ledger.gained -= _showGain;
     }
 
-    private void ShowGain(MaterialGain gain) => GenerateFarmText(gain.amount, gain.material.icon, gain.where);
+    private void ShowGain(MaterialGain gain)
+    {
+        if (gain.textOver is { } over) GenerateFarmText(gain.amount, gain.material.icon, over);
+    }
 
     public void ShowInfo(string _text, Sprite? _icon, Transform? _target)
     {

@@ -14,6 +14,9 @@ public class MaterialParticle : Behaviour
     public Vector3 targetPos;
     public MeshRenderer meshRenderer = null!;
 
+    /// <summary>Told when the unit is free again: its flight ended, was cut short or was stopped.</summary>
+    public Action<MaterialParticle>? landed;
+
     private HomingRoutine? _homing;
     private Action? _startHoming;
 
@@ -37,6 +40,7 @@ public class MaterialParticle : Behaviour
         Tweens.Kill(gameObject);
         playing = false;
         gameObject.SetActive(false);
+        landed?.Invoke(this);
     }
 
     // Switched off mid-flight (its pool's holder went away for a while): the flight is over, so the unit is free.
@@ -46,6 +50,7 @@ public class MaterialParticle : Behaviour
         Tweens.Kill(gameObject);
         playing = false;
         gameObject.SetActive(false);
+        landed?.Invoke(this);
     }
 
     /// <summary>The homing: a short wait, then an ease-in onto the target; the unit is free again at its end.</summary>

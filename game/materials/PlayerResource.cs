@@ -15,15 +15,7 @@ public class PlayerResource : CachedReferences
     public List<ResourceData> resources = new();
     public Animator? anim;
 
-    protected override void Awake()
-    {
-        if (instance is not null && !instance.IsDestroyed)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneSingleton.ClaimOrDestroy(this);
 
     public void PickResouce(ResourceData resource) => ResourceList.Pick(resources, resource);
 

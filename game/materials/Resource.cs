@@ -2,15 +2,9 @@ using Varne.Tools;
 
 namespace BubbleIsle;
 
-/// <summary>On a produced item: flies a copy to the player when collected and returns the item to its pool.</summary>
+/// <summary>On a produced item: the shape of the unit that flies to the player when the item is collected.</summary>
 public class Resource : CachedReferences
 {
     public ResourceData resourceData = new();
     public Mesh? resourecMesh;
-
-    public void GetResource()
-    {
-        ParticleFeelManager.instance!.ToPlayer(MyTransform.position, resourecMesh!, null);
-        MyGameObject.SetActive(false);
-    }
 }

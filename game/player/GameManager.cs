@@ -17,7 +17,7 @@ public class GameManager : CachedReferences
 
     protected override void Awake()
     {
-        instance = this;
+        SceneSingleton.Take(this);
         Application.targetFrameRate = 60;
     }
 

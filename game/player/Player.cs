@@ -1,4 +1,5 @@
 using Varne.Saver;
+using Varne.Tools;
 
 namespace BubbleIsle;
 
@@ -49,12 +50,9 @@ public partial class Player : Character
     protected override void Awake()
     {
         base.Awake();
-        if (instance is null || instance.IsDestroyed) instance = this;
-        else
-        {
-            Destroy(this);
-            return;
-        }
+        if (!SceneSingleton.ClaimOrDestroy(this)) return;
+        // Each island left raises the player's level.
+        LevelSubscription.Listen(this, LevelUp);
         playerLevel = SaveManager.LoadIntInRange(playerLevelKey, 0, int.MaxValue, 0);
         if (playerLevel == 0) playerLevel = 1;
         respawnPos = SaveManager.LoadVector3InRange(playerSpawnKey, MaxRespawnDistance, respawnPos);

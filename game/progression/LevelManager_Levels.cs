@@ -1,4 +1,5 @@
 using Varne.Saver;
+using Varne.Tools;
 using Varne.uiManager;
 
 namespace BubbleIsle;
@@ -40,14 +41,11 @@ public partial class LevelManager : IuiLevelManager
 
     private Action? _loadLevel;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SceneSingleton.Take(this);
 
     protected override void Start() => LoadLevel();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(this);
 
     public void LoadLevel()
     {

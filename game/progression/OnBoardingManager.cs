@@ -83,12 +83,7 @@ public partial class OnBoardingManager : CachedReferences
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!SceneSingleton.ClaimOrDestroy(this)) return;
         // Loaded before anything starts, so the dome's replay of its stage always meets the saved state.
         onBoardingState = SaveManager.LoadIntInRange(StateKey, 0, Finished, onBoardingState);
         woodToCollect = SaveManager.LoadIntInRange(WoodKey, 0, int.MaxValue, woodToCollect);
@@ -104,10 +99,7 @@ public partial class OnBoardingManager : CachedReferences
         if (arrowPoints.Count > 0) ShowTutorial();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(this);
 
     public void OnBoardingNextStep(int advance)
     {

@@ -50,11 +50,11 @@ public sealed class HeadlessTests : IDisposable
         Assert.Equal("""{ "volume": 0.5 }""", File.ReadAllText(Path.Combine(_dir, "settings.json")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void WithoutADataFolderTheAutopilotPlaysInItsOwnAndLeavesThePlayersSaveAlone()
     {
         // The player's data folder is BubbleIsle under XDG_DATA_HOME, here a fresh one; other systems have no such variable.
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "XDG_DATA_HOME places the player's data folder on Linux only.");
         string players = Path.Combine(_dir, "BubbleIsle");
         Directory.CreateDirectory(players);
         File.WriteAllText(Path.Combine(players, "save.dat"), "the player's");

@@ -28,14 +28,14 @@ public sealed class RobustnessTests : IDisposable
 
     private string LogText => File.ReadAllText(Path.Combine(_dir, "log.txt"));
 
-    [Fact]
+    [SkippableFact]
     public void ADiskWithNoRoomLeftNeitherStopsTheGameNorTruncatesItsFiles()
     {
         // A tiny tmpfs filled to the brim; mounting needs Linux and root, elsewhere the log and settings tests simulate the disk.
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") return;
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "Mounting a tmpfs needs Linux and root.");
         string full = Path.Combine(_dir, "full");
         Directory.CreateDirectory(full);
-        if (!RunTool("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", full)) return;
+        Skip.IfNot(RunTool("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", full), "This machine refused to mount a tmpfs.");
         try
         {
             File.WriteAllText(Path.Combine(full, "settings.json"), """{ "volume": 0.5 }""");
@@ -72,7 +72,7 @@ public sealed class RobustnessTests : IDisposable
         Assert.True(Saver.Load().intSave.GetValueOrDefault("fc877451-73e6-4025-aff9-2b6abf3da1c9_") >= 1, "the bot did not grow the dome");
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("a link to /dev/zero")]
     [InlineData("a pipe")]
     [InlineData("6 MB of noise")]
@@ -83,11 +83,12 @@ public sealed class RobustnessTests : IDisposable
         switch (kind)
         {
             case "a link to /dev/zero":
-                if (!OperatingSystem.IsLinux()) return;
+                Skip.IfNot(OperatingSystem.IsLinux(), "/dev/zero is a Linux device.");
                 File.CreateSymbolicLink(SavePath, "/dev/zero");
                 break;
             case "a pipe":
-                if (!OperatingSystem.IsLinux() || !RunTool("mkfifo", SavePath)) return;
+                Skip.IfNot(OperatingSystem.IsLinux(), "Named pipes are made with Linux's mkfifo.");
+                Skip.IfNot(RunTool("mkfifo", SavePath), "mkfifo could not make a named pipe here.");
                 break;
             case "6 MB of noise":
                 bytes = RandomNumberGenerator.GetBytes(6 * 1024 * 1024);

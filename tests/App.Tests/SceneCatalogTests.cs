@@ -26,7 +26,6 @@ public sealed class SceneCatalogTests
         }
         finally
         {
-            Debug.echoToConsole = true;
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -7,11 +7,7 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture() : this(Runtime.Current) { }
 
-    public LogCapture(Runtime runtime)
-    {
-        Debug.echoToConsole = false;
-        Follow(runtime);
-    }
+    public LogCapture(Runtime runtime) => Follow(runtime);
 
     public List<(LogType type, string message)> Entries { get; } = [];
 
@@ -21,11 +17,12 @@ public sealed class LogCapture : IDisposable
 
     public void Clear() => Entries.Clear();
 
-    /// <summary>Listens to <paramref name="runtime"/> from now on (a restarted game's new runtime), keeping what was heard.</summary>
+    /// <summary>Listens to <paramref name="runtime"/> from now on (a restarted game's new runtime), keeping what was heard; its lines stay off the terminal.</summary>
     public void Follow(Runtime runtime)
     {
         Detach();
         _runtime = runtime;
+        runtime.Log.EchoToConsole = false;
         runtime.Log.messageReceivedThreaded += Record;
     }
 

@@ -12,10 +12,8 @@ public static class DebugUI
     public static readonly Color DarkInk = new(0.08f, 0.08f, 0.1f, 1f);
     public static readonly Color FieldBack = new(0.85f, 0.86f, 0.88f, 1f);
 
-    private static Sprite? s_rounded;
-
-    /// <summary>A rounded white rectangle for buttons, tinted by each image that shows it (stretched, so kept to small shapes).</summary>
-    public static Sprite Rounded => s_rounded ??= RoundedSprite();
+    /// <summary>This run's rounded white rectangle for buttons, tinted by each image that shows it (stretched, so kept to small shapes).</summary>
+    public static Sprite Rounded => Runtime.Current.Services.GetOrAdd<Sprites>().Rounded;
 
     public static RectTransform Stretch(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {
@@ -131,9 +129,10 @@ public static class DebugUI
         return content;
     }
 
-    private static Sprite RoundedSprite()
+    // A sprite is scene data with a texture the backend uploads: each run draws its own, once.
+    private sealed class Sprites
     {
-        return Sprite.Create("debug-rounded", 32, 32).RoundedRect(new Rect(0f, 0f, 32f, 32f), 8f, Color.white);
+        public readonly Sprite Rounded = Sprite.Create("debug-rounded", 32, 32).RoundedRect(new Rect(0f, 0f, 32f, 32f), 8f, Color.white);
     }
 
     private static void Inset(RectTransform rect, float inset)

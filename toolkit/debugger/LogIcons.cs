@@ -1,10 +1,8 @@
 namespace Varne;
 
-/// <summary>The console's severity icons, drawn once: a grey dot for logs, a yellow triangle for warnings, a red disc for errors.</summary>
+/// <summary>The console's severity icons, drawn once per run: a grey dot for logs, a yellow triangle for warnings, a red disc for errors.</summary>
 public sealed class LogIcons
 {
-    private static LogIcons? s_shared;
-
     public readonly Sprite log, warning, error;
 
     private LogIcons()
@@ -15,5 +13,6 @@ public sealed class LogIcons
         error = Sprite.Create("error-icon", 32, 32).Circle(new Vector2(16f, 16f), 14f, new Color(0.95f, 0.3f, 0.28f, 1f));
     }
 
-    public static LogIcons Shared => s_shared ??= new LogIcons();
+    /// <summary>This run's icons.</summary>
+    public static LogIcons Shared => Runtime.Current.Services.GetOrAdd(static () => new LogIcons());
 }

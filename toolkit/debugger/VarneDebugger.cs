@@ -117,6 +117,9 @@ public partial class VarneDebugger : Behaviour
     private void ResetForScene()
     {
         Tweens.Kill(_slideTween);
+        // Hidden in earnest, not only out of sight: a panel still counted as down would take the next Esc.
+        showing = false;
+        console.commandField?.DeactivateInputField();
         Park();
         canvas.enabled = true;
         debuggingVariables.LoadData();

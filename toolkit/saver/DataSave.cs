@@ -41,7 +41,13 @@ public sealed partial class DataSave
         _ => dictionarySave,
     };
 
-    private bool IsEmpty =>
-        boolSave.Count + byteSave.Count + shortSave.Count + intSave.Count + longSave.Count + floatSave.Count +
-        stringSave.Count + vector3Save.Count + arraySave.Count + dictionarySave.Count == 0;
+    private bool IsEmpty
+    {
+        get
+        {
+            var counter = new EntryCounter();
+            VisitTables(ref counter);
+            return counter.count == 0;
+        }
+    }
 }

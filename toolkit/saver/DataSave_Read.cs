@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varne.Saver;
 
 // Reading the save stream into an empty store. Any malformed input raises a SaveFormatException; a store
@@ -24,16 +26,8 @@ public sealed partial class DataSave
     {
         if (!IsEmpty) throw new InvalidOperationException("A save store can only be read into an empty store.");
         var reader = new SaveStreamReader(buffer, start, length);
-        LoadBools(reader);
-        ReadTable(reader, byteSave, 1, static r => r.ReadByte());
-        ReadTable(reader, shortSave, 2, static r => r.ReadInt16());
-        ReadTable(reader, intSave, 4, static r => r.ReadInt32());
-        ReadTable(reader, longSave, 8, static r => r.ReadInt64());
-        ReadTable(reader, floatSave, 4, static r => r.ReadSingle());
-        ReadTable<string?>(reader, stringSave, 1, static r => r.ReadString());
-        ReadTable(reader, vector3Save, 12, static r => new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
-        LoadArray(reader);
-        LoadDictionary(reader);
+        var sections = new SectionReader(this, reader);
+        VisitTables(ref sections);
         RestoreBoolOverflow();
         return reader.Position;
     }
@@ -88,13 +82,53 @@ public sealed partial class DataSave
             if ((field >> (i - offset) & 1) != 0) boolSave.SetAt(i, true);
     }
 
-    private static void ReadTable<T>(SaveStreamReader reader, OrderedDictionary<string, T> table, int valueSize, Func<SaveStreamReader, T> readValue)
+    // Sections 2 to 8: the count (each entry at least its key's length byte and its value), then key and value pairs.
+    private static void ReadTable<T>(SaveStreamReader reader, OrderedDictionary<string, T> table)
     {
-        int count = reader.ReadCount(1 + valueSize);
+        int count = reader.ReadCount(1 + ValueSize<T>());
         for (int i = 0; i < count; i++)
         {
             string key = reader.ReadString();
-            AddUnique(table, key, readValue(reader));
+            AddUnique(table, key, ReadValue<T>(reader));
+        }
+    }
+
+    // The fewest bytes a value takes in the stream: a string at least its length byte.
+    private static int ValueSize<T>()
+    {
+        if (typeof(T) == typeof(byte)) return 1;
+        if (typeof(T) == typeof(short)) return 2;
+        if (typeof(T) == typeof(int) || typeof(T) == typeof(float)) return 4;
+        if (typeof(T) == typeof(long)) return 8;
+        if (typeof(T) == typeof(Vector3)) return 12;
+        return 1;
+    }
+
+    private static T ReadValue<T>(SaveStreamReader reader)
+    {
+        if (typeof(T) == typeof(byte)) return As<byte, T>(reader.ReadByte());
+        if (typeof(T) == typeof(short)) return As<short, T>(reader.ReadInt16());
+        if (typeof(T) == typeof(int)) return As<int, T>(reader.ReadInt32());
+        if (typeof(T) == typeof(long)) return As<long, T>(reader.ReadInt64());
+        if (typeof(T) == typeof(float)) return As<float, T>(reader.ReadSingle());
+        if (typeof(T) == typeof(Vector3)) return As<Vector3, T>(new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()));
+        if (typeof(T) == typeof(string)) return As<string, T>(reader.ReadString());
+        throw new InvalidOperationException($"A plain section cannot hold {typeof(T)}.");
+    }
+
+    private static TTo As<TFrom, TTo>(TFrom value) => Unsafe.As<TFrom, TTo>(ref value);
+
+    private readonly struct SectionReader(DataSave store, SaveStreamReader reader) : IDataSaveTableVisitor
+    {
+        public void Visit<T>(DataSaveTable table, OrderedDictionary<string, T> entries)
+        {
+            switch (table)
+            {
+                case DataSaveTable.Bool: store.LoadBools(reader); break;
+                case DataSaveTable.Array: store.LoadArray(reader); break;
+                case DataSaveTable.Dictionary: store.LoadDictionary(reader); break;
+                default: ReadTable(reader, entries); break;
+            }
         }
     }
 

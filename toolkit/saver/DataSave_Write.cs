@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varne.Saver;
 
 // Writing the store as the save stream: ten sections in table order, with nothing before, between or after.
@@ -5,21 +7,8 @@ public sealed partial class DataSave
 {
     public void Serialize(BinaryWriter writer)
     {
-        SaveBools(writer);
-        WriteTable(writer, byteSave, static (w, v) => w.Write(v));
-        WriteTable(writer, shortSave, static (w, v) => w.Write(v));
-        WriteTable(writer, intSave, static (w, v) => w.Write(v));
-        WriteTable(writer, longSave, static (w, v) => w.Write(v));
-        WriteTable(writer, floatSave, static (w, v) => w.Write(v));
-        WriteTable(writer, stringSave, static (w, v) => w.Write(v ?? ""));
-        WriteTable(writer, vector3Save, static (w, v) =>
-        {
-            w.Write(v.x);
-            w.Write(v.y);
-            w.Write(v.z);
-        });
-        SaveArray(writer);
-        SaveDictionary(writer);
+        var sections = new SectionWriter(this, writer);
+        VisitTables(ref sections);
     }
 
     /// <summary>The keys, then the values packed as bits: value i in bit i of a field sized by the count.</summary>
@@ -98,13 +87,48 @@ public sealed partial class DataSave
     private static SaveElementKind KindOf(Type type, string key) =>
         SaveElementKind.For(type) ?? throw new InvalidOperationException($"The entry \"{key}\" holds {type}, which the save format cannot store.");
 
-    private static void WriteTable<T>(BinaryWriter writer, OrderedDictionary<string, T> table, Action<BinaryWriter, T> writeValue)
+    // Sections 2 to 8: the count, then each key followed by its value.
+    private static void WriteTable<T>(BinaryWriter writer, OrderedDictionary<string, T> table)
     {
         writer.Write(table.Count);
         foreach ((string key, T value) in table)
         {
             writer.Write(key);
-            writeValue(writer, value);
+            WriteValue(writer, value);
+        }
+    }
+
+    // Each branch is a constant for a value type, so the compiled writer of a table keeps only its own.
+    private static void WriteValue<T>(BinaryWriter writer, T value)
+    {
+        if (typeof(T) == typeof(byte)) writer.Write(Unsafe.As<T, byte>(ref value));
+        else if (typeof(T) == typeof(short)) writer.Write(Unsafe.As<T, short>(ref value));
+        else if (typeof(T) == typeof(int)) writer.Write(Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(long)) writer.Write(Unsafe.As<T, long>(ref value));
+        else if (typeof(T) == typeof(float)) writer.Write(Unsafe.As<T, float>(ref value));
+        else if (typeof(T) == typeof(Vector3))
+        {
+            Vector3 v = Unsafe.As<T, Vector3>(ref value);
+            writer.Write(v.x);
+            writer.Write(v.y);
+            writer.Write(v.z);
+        }
+        // An absent string is written as the empty one.
+        else if (typeof(T) == typeof(string)) writer.Write(Unsafe.As<T, string?>(ref value) ?? "");
+        else throw new InvalidOperationException($"A plain section cannot hold {typeof(T)}.");
+    }
+
+    private readonly struct SectionWriter(DataSave store, BinaryWriter writer) : IDataSaveTableVisitor
+    {
+        public void Visit<T>(DataSaveTable table, OrderedDictionary<string, T> entries)
+        {
+            switch (table)
+            {
+                case DataSaveTable.Bool: store.SaveBools(writer); break;
+                case DataSaveTable.Array: store.SaveArray(writer); break;
+                case DataSaveTable.Dictionary: store.SaveDictionary(writer); break;
+                default: WriteTable(writer, entries); break;
+            }
         }
     }
 }

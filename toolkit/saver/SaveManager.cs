@@ -84,23 +84,49 @@ public static partial class SaveManager
         {
             return (Saver.Load(), null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            return (new DataSave(), SetAsideUnreadable(path, e.Message));
+            // Not damage: the file may be whole. It is neither moved nor overwritten.
+            Saver.TurnSavingOff("the save file " + path + " may not be read by this user");
+            return (new DataSave(), "The save file " + path + " cannot be read (" + e.Message + "). It is left untouched and saving is off for this run.");
+        }
+        catch (IOException e)
+        {
+            return SetAsideUnreadable(path, e.Message);
         }
     }
 
-    private static string SetAsideUnreadable(string path, string problem)
+    private static (DataSave store, string problem) SetAsideUnreadable(string path, string problem)
     {
         try
         {
             string aside = Saver.MoveAside();
-            return "The save file " + path + " could not be read (" + problem + "). It was moved to " + aside + " and the game goes on with an empty save.";
+            string damaged = "The save file " + path + " could not be read (" + problem + "). It was moved to " + aside;
+            if (TryBackup() is { } previous)
+            {
+                Runtime.Current.Notices.Post("The save was damaged; the game goes on from the save before it, a few seconds older.");
+                return (previous, damaged + " and the game goes on from the previous save, " + Saver.backupPath + ".");
+            }
+            return (new DataSave(), damaged + " and the game goes on with an empty save.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Saver.TurnSavingOff("the unreadable save file " + path + " could not be moved aside");
-            return "The save file " + path + " could not be read (" + problem + ") nor moved aside (" + e.Message + "). Saving is off for this run so that it is not overwritten.";
+            return (new DataSave(), "The save file " + path + " could not be read (" + problem + ") nor moved aside (" + e.Message + "). Saving is off for this run so that it is not overwritten.");
+        }
+    }
+
+    // The previous save, when there is one and it reads; a damaged backup is left where it is for the next save to replace.
+    private static DataSave? TryBackup()
+    {
+        try
+        {
+            return File.Exists(Saver.backupPath) ? Saver.Load(Saver.backupPath) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("The previous save " + Saver.backupPath + " cannot be read either (" + e.Message + ").");
+            return null;
         }
     }
 }

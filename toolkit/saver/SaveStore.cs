@@ -40,17 +40,17 @@ public sealed class SaveStore
     internal string? KeyBytesFor;
     internal byte[] KeyBytes = [];
 
-    // The save file's path and its temporary sibling, made once per data folder: the game saves every few seconds.
+    // The save file's path and its siblings, made once per data folder: the game saves every few seconds.
     private string? _folder;
-    private (string Path, string Temp) _file;
+    private (string Path, string Temp, string Backup) _file;
 
-    /// <summary>The save file in <paramref name="folder"/> and the temporary file a save is written to first.</summary>
-    internal (string Path, string Temp) FileIn(string folder)
+    /// <summary>The save file in <paramref name="folder"/>, the temporary file a save is written to first and the previous save kept beside it.</summary>
+    internal (string Path, string Temp, string Backup) FileIn(string folder)
     {
         if (!ReferenceEquals(folder, _folder))
         {
             string path = folder + "/save.dat";
-            _file = (path, path + ".tmp");
+            _file = (path, path + ".tmp", path + Saver.BackupSuffix);
             _folder = folder;
         }
         return _file;

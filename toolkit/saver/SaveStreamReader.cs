@@ -48,12 +48,13 @@ internal sealed class SaveStreamReader
         return new decimal(lo, mid, hi, (flags & 0x80000000u) != 0, scale);
     }
 
-    /// <summary>One UTF-16 character, stored as its 1- to 3-byte UTF-8 form; bytes that are no such form read as U+FFFD.</summary>
+    /// <summary>One UTF-16 character, stored as its 1- to 3-byte UTF-8 form; bytes that are no such form are damage.</summary>
     public char ReadChar()
     {
         if (Remaining < 1) throw EndsEarly();
         var status = Rune.DecodeFromUtf8(_buffer.AsSpan(Position, Math.Min(Remaining, 4)), out Rune rune, out int consumed);
         if (status == OperationStatus.NeedMoreData) throw EndsEarly();
+        if (status == OperationStatus.InvalidData) throw Malformed("a character that is not valid UTF-8");
         if (!rune.IsBmp) throw Malformed("a character outside the 16-bit range");
         Position += consumed;
         return (char)rune.Value;
@@ -62,12 +63,23 @@ internal sealed class SaveStreamReader
     /// <summary>The longest string read: save keys and values are short, so a longer one is damage.</summary>
     public const int MaxStringBytes = 1024 * 1024;
 
+    // Strict: a flipped bit inside a key must read as damage, never as another key made of replacement characters.
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public string ReadString()
     {
         int length = Read7BitLength();
         if (length > MaxStringBytes) throw Malformed($"a string of {length} bytes, more than the {MaxStringBytes} a save holds");
         if (length > Remaining) throw Malformed($"a string of {length} bytes with {Remaining} bytes left");
-        string text = Encoding.UTF8.GetString(_buffer, Position, length);
+        string text;
+        try
+        {
+            text = s_strictUtf8.GetString(_buffer, Position, length);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw Malformed("a string that is not valid UTF-8");
+        }
         Position += length;
         return text;
     }

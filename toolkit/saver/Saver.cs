@@ -30,13 +30,21 @@ public static partial class Saver
         }
     }
 
-    /// <summary>Reads the save file; no file gives an empty store. An unreadable file raises an exception.</summary>
-    public static DataSave Load()
+    /// <summary>The previous save, kept beside save.dat: what a damaged save falls back to.</summary>
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>The previous save's path.</summary>
+    public static string backupPath => SaveStore.Current.FileIn(Application.persistentDataPath).Backup;
+
+    public static DataSave Load() => Load(filePath);
+
+    /// <summary>Reads a save file; no file gives an empty store. An unreadable file raises an exception.</summary>
+    public static DataSave Load(string path)
     {
-        if (!File.Exists(filePath)) return new DataSave();
+        if (!File.Exists(path)) return new DataSave();
         if (!CheckCipher())
             throw new IOException("The save file cannot be read: this platform offers no DES cipher.");
-        using MemoryStream plain = DencryptFile(filePath, key);
+        using MemoryStream plain = DencryptFile(path, key);
         var save = new DataSave();
         save.Deserialize(new BinaryReader(plain, Encoding.UTF8));
         return save;
@@ -86,6 +94,7 @@ public static partial class Saver
         try
         {
             File.Delete(filePath);
+            File.Delete(backupPath);
         }
         catch (DirectoryNotFoundException)
         {

@@ -89,8 +89,9 @@ public static partial class Saver
 
     private static void WriteAtomically(string path, ReadOnlySpan<byte> content)
     {
-        var (usual, usualTemp) = SaveStore.Current.FileIn(Application.persistentDataPath);
-        AtomicFile.Write(path, ReferenceEquals(path, usual) ? usualTemp : path + ".tmp", content);
+        var (usual, usualTemp, usualBackup) = SaveStore.Current.FileIn(Application.persistentDataPath);
+        if (ReferenceEquals(path, usual)) AtomicFile.Write(path, usualTemp, content, usualBackup);
+        else AtomicFile.Write(path, path + ".tmp", content);
     }
 
     private static void TryDelete(string path)

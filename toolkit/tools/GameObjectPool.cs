@@ -1,6 +1,10 @@
 namespace Varne.Tools;
 
-/// <summary>A growable list of clones of one template; an entry is in use while its scene object is active.</summary>
+/// <summary>
+/// A growable list of clones of one template. An entry is in use from when the pool hands it out (or it joins
+/// the pool active) until it comes back through <see cref="Return"/> or a toggle off; the pool never hands out
+/// an entry in use or a destroyed one.
+/// </summary>
 public class GameObjectPool
 {
     public Prefab objectPrefab;
@@ -9,7 +13,7 @@ public class GameObjectPool
     public Transform? objectParent;
     public Vector3 startPos;
 
-    /// <summary>The entries: taking activates one, returning deactivates it.</summary>
+    /// <summary>The entries and their marks: returning one deactivates it.</summary>
     public readonly Pool<GameObject> store;
 
     public GameObjectPool(Prefab objectPrefab, Transform? parent, int startQuantity)
@@ -23,7 +27,8 @@ public class GameObjectPool
         this.objectPrefab = objectPrefab;
         objectParent = parent;
         startPos = spawnPosition;
-        store = new Pool<GameObject>(startQuantity, Clone, static go => !go.activeSelf, static go => go.SetActive(false), static go => go.SetActive(true));
+        store = new Pool<GameObject>(0, Clone, static go => go.SetActive(false), isLost: static go => go.IsDestroyed);
+        for (int i = 0; i < startQuantity; i++) AddNewObjectToPool();
     }
 
     public List<GameObject> pool => store.items;
@@ -42,17 +47,18 @@ public class GameObjectPool
         }
     }
 
-    public GameObject AddNewObjectToPool() => store.Add();
+    public GameObject AddNewObjectToPool() => Join(Clone());
 
     /// <summary>Puts an entry back: deactivated, free for the next taker.</summary>
     public void Return(GameObject entry) => store.Return(entry);
 
-    /// <summary>Activates and returns entry index; index = Count appends a new clone instead.</summary>
+    /// <summary>Activates and returns entry index; index = Count appends a new clone instead (in use, its activity as cloned).</summary>
     public GameObject GetByIndex(int index)
     {
-        if (index == pool.Count) return AddNewObjectToPool();
+        if (index == pool.Count) return store.Add(Clone(), inUse: true);
         GameObject entry = pool[index];
         entry.SetActive(true);
+        store.Hold(entry);
         return entry;
     }
 
@@ -64,21 +70,38 @@ public class GameObjectPool
     public GameObject GetNextActive(Func<GameObject, bool>? condition) =>
         pool.Find(e => e.activeSelf && condition is not null && condition(e)) ?? GetByIndex(pool.Count);
 
-    public GameObject GetNextNotActive() => store.FirstFree() ?? GetByIndex(pool.Count);
+    /// <summary>The oldest entry not in use, now marked in use (left inactive for the caller to place); none free: a new clone.</summary>
+    public GameObject GetNextNotActive() => store.Take() ?? GetByIndex(pool.Count);
 
     public void ToggleByIndex(int index, bool toggle)
     {
-        if (index < pool.Count) pool[index].SetActive(toggle);
+        if (index < pool.Count) Toggle(pool[index], toggle);
     }
 
     public void ToggleAll(bool activate)
     {
-        foreach (GameObject entry in pool) entry.SetActive(activate);
+        foreach (GameObject entry in pool) Toggle(entry, activate);
     }
 
-    public void AddToPool(List<GameObject> objectList) => pool.AddRange(objectList);
+    public void AddToPool(List<GameObject> objectList)
+    {
+        foreach (GameObject entry in objectList) Join(entry);
+    }
 
-    public void AddToPool(GameObject[] objectArray) => pool.AddRange(objectArray);
+    public void AddToPool(GameObject[] objectArray)
+    {
+        foreach (GameObject entry in objectArray) Join(entry);
+    }
+
+    // An entry that joins active is already in use by someone.
+    private GameObject Join(GameObject entry) => store.Add(entry, inUse: entry.activeSelf);
+
+    private void Toggle(GameObject entry, bool on)
+    {
+        entry.SetActive(on);
+        if (on) store.Hold(entry);
+        else store.Release(entry);
+    }
 
     private GameObject Clone() => Object.Instantiate(objectPrefab, startPos, Quaternion.Identity, objectParent);
 

@@ -37,8 +37,8 @@ public partial class ObjectPool<T> where T : Component
         this.objectPrefab = objectPrefab;
         objectParent = parent;
         startPos = spawnPosition;
-        store = new Pool<PoolObject>(startQuantity, Clone, static e => !e.IsActive,
-            static e => e.poolGameObject.SetActive(false), static e => e.poolGameObject.SetActive(true));
+        store = new Pool<PoolObject>(startQuantity, Clone, static e => e.poolGameObject.SetActive(false),
+            static e => e.poolGameObject.SetActive(true));
     }
 
     public List<PoolObject> pool => store.items;

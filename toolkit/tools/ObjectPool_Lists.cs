@@ -20,11 +20,11 @@ public partial class ObjectPool<T>
 
     private void AddToPool(IEnumerable<GameObject> objects)
     {
-        foreach (GameObject go in objects) pool.Add(new PoolObject(go, go.GetComponent<T>()));
+        foreach (GameObject go in objects) store.Add(new PoolObject(go, go.GetComponent<T>()));
     }
 
     private void AddToPool(IEnumerable<T> scripts)
     {
-        foreach (T script in scripts) pool.Add(new PoolObject(script.gameObject, script));
+        foreach (T script in scripts) store.Add(new PoolObject(script.gameObject, script));
     }
 }

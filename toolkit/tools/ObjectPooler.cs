@@ -31,7 +31,7 @@ public class ObjectPooler : Behaviour
         foreach (Pool pool in pools)
         {
             var prefab = pool.prefab!;
-            poolDictionary.Add(pool.tag, Pool<GameObject>.Ring(pool.tag, pool.size, () => Clone(prefab), static go => !go.activeSelf,
+            poolDictionary.Add(pool.tag, Pool<GameObject>.Ring(pool.tag, pool.size, () => Clone(prefab),
                 static go => go.SetActive(false), static go => Spawned(go)));
         }
     }

@@ -1,28 +1,35 @@
 namespace Varne.Tools;
 
 /// <summary>
-/// Reusable items under one contract: Take hands out a free item, Return resets it and frees it, and
-/// ReturnAll brings every item home. The owner says how an item is made, when it is free, what taking
-/// and resetting it do, and (optionally) when it is lost: a lost item, destroyed with what it was
-/// attached to, is made anew the next time the pool looks at it, so the pool never shrinks.
+/// Reusable items under one contract: Take hands out a free item and marks it in use, Return resets an item
+/// in use and frees it, Release frees one that already put itself back when its work ended, and ReturnAll
+/// brings every item home. Free items wait in a queue of slots, so a take or a return never looks through
+/// the items. A lost item (destroyed with what it was attached to) is never handed out: a fresh
+/// one takes its place, so the pool never shrinks.
 /// </summary>
-public sealed class Pool<T> where T : class
+public sealed partial class Pool<T> where T : class
 {
     /// <summary>The items in creation order; the pool's own list, not a copy.</summary>
     public readonly List<T> items = [];
 
+    private readonly List<bool> _inUse = [];
+    private readonly List<bool> _queued = [];
+    private readonly Dictionary<T, int> _slotOf = new((IEqualityComparer<T>)ReferenceEqualityComparer.Instance);
+    // Free slots, lowest first, so the first free item in creation order is the one handed out. May hold a
+    // slot that was handed out past it (a ring's turn, an owner's hold); a take skips such a slot. A slot is
+    // queued at most once, so the queue never outgrows the pool.
+    private readonly PriorityQueue<int, int> _free = new();
     private readonly Func<T> _create;
-    private readonly Func<T, bool> _isFree;
     private readonly Action<T> _reset;
     private readonly Action<T>? _onTake;
     private readonly Func<T, bool>? _isLost;
+    private int _inUseCount;
     private int _cursor;
 
-    public Pool(int size, Func<T> create, Func<T, bool> isFree, Action<T> reset, Action<T>? onTake = null, Func<T, bool>? isLost = null)
+    public Pool(int size, Func<T> create, Action<T> reset, Action<T>? onTake = null, Func<T, bool>? isLost = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(size);
         _create = create;
-        _isFree = isFree;
         _reset = reset;
         _onTake = onTake;
         _isLost = isLost;
@@ -30,10 +37,10 @@ public sealed class Pool<T> where T : class
     }
 
     /// <summary>A ring handed out in turn: at least one item, or it could hand out nothing.</summary>
-    public static Pool<T> Ring(string name, int size, Func<T> create, Func<T, bool> isFree, Action<T> reset, Action<T>? onTake = null)
+    public static Pool<T> Ring(string name, int size, Func<T> create, Action<T> reset, Action<T>? onTake = null)
     {
         RequireRingSize(name, size);
-        return new Pool<T>(size, create, isFree, reset, onTake);
+        return new Pool<T>(size, create, reset, onTake);
     }
 
     public static void RequireRingSize(string name, int size)
@@ -43,78 +50,142 @@ public sealed class Pool<T> where T : class
 
     public int Count => items.Count;
 
-    public int InUseCount
-    {
-        get
-        {
-            int inUse = 0;
-            for (int i = 0; i < items.Count; i++)
-                if (!_isFree(Live(i))) inUse++;
-            return inUse;
-        }
-    }
+    public int InUseCount => _inUseCount;
 
-    public T Add()
+    /// <summary>Makes a new free item and appends it.</summary>
+    public T Add() => Add(_create());
+
+    /// <summary>Appends an item, free unless <paramref name="inUse"/> says it is already handed out.</summary>
+    public T Add(T item, bool inUse = false)
     {
-        var item = _create();
+        int slot = items.Count;
         items.Add(item);
+        _inUse.Add(inUse);
+        _queued.Add(false);
+        _slotOf[item] = slot;
+        if (inUse) _inUseCount++;
+        else Enqueue(slot);
         return item;
     }
 
-    public void Add(T item) => items.Add(item);
+    /// <summary>Where an item sits in <see cref="items"/>, or −1 for one the pool does not hold.</summary>
+    public int IndexOf(T item) => _slotOf.TryGetValue(item, out int slot) ? slot : -1;
 
-    /// <summary>The first free item, left as it is; none when every item is in use.</summary>
-    public T? FirstFree()
+    public bool IsInUse(T item)
     {
-        for (int i = 0; i < items.Count; i++)
+        int slot = IndexOf(item);
+        return slot >= 0 && _inUse[slot];
+    }
+
+    /// <summary>Takes the first free item (in creation order) and marks it in use; none when every item is in use (a fixed pool drops the request).</summary>
+    public T? Take()
+    {
+        if (_free.Count == 0) RenewLostInUse();
+        while (_free.TryDequeue(out int slot, out _))
         {
-            var item = Live(i);
-            if (_isFree(item)) return item;
+            _queued[slot] = false;
+            if (_inUse[slot]) continue;
+            var item = IsLost(slot) ? Renew(slot) : items[slot];
+            MarkInUse(slot);
+            _onTake?.Invoke(item);
+            return item;
         }
         return null;
     }
 
-    /// <summary>Takes the first free item; none when every item is in use (a fixed pool drops the request).</summary>
-    public T? Take()
+    /// <summary>Marks an item in use that its owner handed out itself (a pool with its own lookups does).</summary>
+    public void Hold(T item)
     {
-        var item = FirstFree();
-        if (item is not null) _onTake?.Invoke(item);
-        return item;
+        int slot = IndexOf(item);
+        // Its place in the free queue goes stale; a take skips it.
+        if (slot >= 0 && !_inUse[slot]) MarkInUse(slot);
     }
 
-    /// <summary>The next item in rotation, left as it is.</summary>
-    public T Next()
-    {
-        int index = _cursor >= items.Count ? 0 : _cursor;
-        _cursor = index + 1;
-        return Live(index);
-    }
-
-    /// <summary>Takes the next item in rotation; one still in use is returned (reset) first.</summary>
-    public T TakeInTurn()
-    {
-        var item = Next();
-        Return(item);
-        _onTake?.Invoke(item);
-        return item;
-    }
-
-    /// <summary>Resets an item in use and frees it; a free item is left alone.</summary>
+    /// <summary>Resets an item in use and frees it; a free item, or one the pool does not hold, is left alone.</summary>
     public void Return(T item)
     {
-        if (!_isFree(item)) _reset(item);
+        int slot = IndexOf(item);
+        if (slot < 0 || !_inUse[slot]) return;
+        // Freed before the reset: a reset that ends the item's work may release it too, and must find it free.
+        MarkFree(slot);
+        _reset(item);
+        Enqueue(slot);
+    }
+
+    /// <summary>Frees an item in use that has already put itself back (its work ended on its own).</summary>
+    public void Release(T item)
+    {
+        int slot = IndexOf(item);
+        if (slot < 0 || !_inUse[slot]) return;
+        MarkFree(slot);
+        Enqueue(slot);
     }
 
     /// <summary>Brings every item home, as when what they were attached to is torn down.</summary>
     public void ReturnAll()
     {
-        for (int i = 0; i < items.Count; i++) Return(Live(i));
+        for (int slot = 0; slot < items.Count; slot++)
+        {
+            if (!_inUse[slot]) continue;
+            if (IsLost(slot)) FreeRenewed(slot);
+            else Return(items[slot]);
+        }
     }
 
-    private T Live(int index)
+    /// <summary>Forgets every item, in use or not; the owner disposes of them.</summary>
+    public void Clear()
     {
-        var item = items[index];
-        if (_isLost is null || !_isLost(item)) return item;
-        return items[index] = _create();
+        items.Clear();
+        _inUse.Clear();
+        _queued.Clear();
+        _slotOf.Clear();
+        _free.Clear();
+        _inUseCount = 0;
+        _cursor = 0;
+    }
+
+    private bool IsLost(int slot) => _isLost is not null && _isLost(items[slot]);
+
+    // Only when no item is free: an item lost while in use never comes back by itself.
+    private void RenewLostInUse()
+    {
+        if (_isLost is null) return;
+        for (int slot = 0; slot < items.Count; slot++)
+            if (_inUse[slot] && IsLost(slot)) FreeRenewed(slot);
+    }
+
+    private void FreeRenewed(int slot)
+    {
+        Renew(slot);
+        MarkFree(slot);
+        Enqueue(slot);
+    }
+
+    private T Renew(int slot)
+    {
+        _slotOf.Remove(items[slot]);
+        var fresh = _create();
+        items[slot] = fresh;
+        _slotOf[fresh] = slot;
+        return fresh;
+    }
+
+    private void Enqueue(int slot)
+    {
+        if (_queued[slot]) return;
+        _queued[slot] = true;
+        _free.Enqueue(slot, slot);
+    }
+
+    private void MarkInUse(int slot)
+    {
+        _inUse[slot] = true;
+        _inUseCount++;
+    }
+
+    private void MarkFree(int slot)
+    {
+        _inUse[slot] = false;
+        _inUseCount--;
     }
 }

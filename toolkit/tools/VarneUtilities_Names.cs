@@ -11,7 +11,8 @@ public static partial class VarneUtilities
         public string[] Names = [];
     }
 
-    public static readonly List<string> randomNames =
+    // Read-only: one table every run in the process reads, so no run can change another's names.
+    public static readonly IReadOnlyList<string> randomNames = Array.AsReadOnly<string>(
     [
         "AnhartEvents", "Aurance", "Beautyho", "Blottos", "Brainer", "Buffer", "ConfidentFox", "Drummiq", "Essencap",
         "Grindergo", "Hannahli", "Hearter", "Ianae", "Kubassa", "LatinaMew", "Lucam", "Mcff", "Meriton", "Nicera", "Niphq",
@@ -22,7 +23,7 @@ public static partial class VarneUtilities
         "Wzyrl", "Tyrrex", "IHaveHands", "Tyrasaurus Rex", "Disguised Frog", "FrogMilk", "Gamerfrog", "The Gaming Frog",
         "ScaryGem", "SlightKnight", "SinfulGem", "WaryDragon", "MoonlitSteam", "BooshSpy", "Masterve", "Micanvil", "Shgiters",
         "Cheelysi", "Followla", "Louleaf", "RozWakeboard", "Smoothouse", "Cutieti", "Micanvil", "Shgiters",
-    ];
+    ]);
 
     public static string GenerateRandomName() => randomNames[Random.Range(0, 84)];
 

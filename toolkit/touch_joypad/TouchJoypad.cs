@@ -28,6 +28,9 @@ public class TouchJoypad : Behaviour
 
     private RectTransform? rect;
 
+    /// <summary>The pointer record that holds this joypad, set by the record when it takes it.</summary>
+    internal TouchJoypadManager.TouchData? holder;
+
     public event EventHandler? joypadEvent;
     public event SimpleEventHandler? joypadStarted;
     public event SimpleEventHandler? joypadReleased;
@@ -60,16 +63,22 @@ public class TouchJoypad : Behaviour
         return area.rect.Contains(local);
     }
 
-    /// <summary>Takes this frame's deflection from the manager (zero while free) and raises it outside the dead zone.</summary>
-    internal void JoypadEventUpdate(Vector2 deflection)
+    /// <summary>
+    /// Takes this frame's deflection from the record holding the joypad (zero while free) and raises it outside
+    /// the dead zone. A pointer's deflection passes this joypad's dead zone; the keys and the gamepad stick come
+    /// through the engine's axes, whose stick already has its own, so they pass none here.
+    /// </summary>
+    internal void JoypadEventUpdate()
     {
-        if (MathF.Abs(deflection.x) < deadzone || restrictHorizontal) deflection.x = 0f;
-        if (MathF.Abs(deflection.y) < deadzone || restrictVertical) deflection.y = 0f;
-        Direction = active ? deflection : Vector2.zero;
-        Vector2 d = Direction;
-        if (!(MathF.Abs(d.x) > deadzone) && !(MathF.Abs(d.y) > deadzone)) return;
-        if (d.sqrMagnitude < ZeroSqr) return;
-        joypadEvent?.Invoke(this, d);
+        var record = active ? holder : null;
+        Vector2 deflection = record?.Direction ?? Vector2.zero;
+        float zone = record is { fromAxes: true } ? 0f : deadzone;
+        if (MathF.Abs(deflection.x) < zone || restrictHorizontal) deflection.x = 0f;
+        if (MathF.Abs(deflection.y) < zone || restrictVertical) deflection.y = 0f;
+        Direction = deflection;
+        if (!(MathF.Abs(deflection.x) > zone) && !(MathF.Abs(deflection.y) > zone)) return;
+        if (deflection.sqrMagnitude < ZeroSqr) return;
+        joypadEvent?.Invoke(this, deflection);
     }
 
     /// <summary>Forgets the last direction once no pointer holds the joypad.</summary>

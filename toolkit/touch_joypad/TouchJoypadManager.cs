@@ -96,25 +96,10 @@ public partial class TouchJoypadManager : Behaviour
     /// </summary>
     internal float ReferenceUnitsPerPixel => 1f / CanvasScaler.ComputeScaleFactor(Screen.width, Screen.height);
 
-    // Each joypad gets the deflection of the record holding it; nothing is asked back for.
+    // Each joypad reads the record that took it; the record wrote itself onto the joypad when it did.
     private void HandOutDirections()
     {
         for (int i = 0; i < touchJoypads.Length; i++)
-        {
-            var joypad = touchJoypads[i];
-            if (joypad is null) continue;
-            var record = joypad.active ? RecordHolding(joypad) : null;
-            joypad.JoypadEventUpdate(record?.Direction ?? Vector2.zero);
-        }
-    }
-
-    /// <summary>The record that holds a joypad: touches in finger order, then the mouse, then the axes.</summary>
-    internal TouchData? RecordHolding(TouchJoypad joypad)
-    {
-        foreach (var record in touchData)
-            if (record is not null && record.joypad == joypad) return record;
-        if (mouseData?.joypad == joypad) return mouseData;
-        if (controllerData?.joypad == joypad) return controllerData;
-        return null;
+            touchJoypads[i]?.JoypadEventUpdate();
     }
 }

@@ -57,10 +57,8 @@ public partial class TouchJoypadManager
         var stick = GetJoypad(0);
         if (stick is null) return;
         // The keys win joypad 0 from any pointer, silently.
-        foreach (var record in touchData)
-            if (record.joypad == stick) record.Clear();
-        if (mouseData.joypad == stick) mouseData.Clear();
-        controllerData.joypad = stick;
+        if (stick.holder is { } pointer && pointer != controllerData) pointer.Clear();
+        controllerData.Hold(stick);
         stick.active = true;
         controllerData.axes = axes;
         stick.Visible = false;
@@ -78,7 +76,7 @@ public partial class TouchJoypadManager
             joypad.Visible = joypad.visibleWhenActive;
             joypad.socket.position = new Vector3(point.x, point.y, 0f);
             joypad.JoypadStartedEvent();
-            record.joypad = joypad;
+            record.Hold(joypad);
             return;
         }
     }

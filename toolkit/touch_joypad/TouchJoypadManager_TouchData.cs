@@ -38,6 +38,13 @@ public partial class TouchJoypadManager
             }
         }
 
+        /// <summary>Takes a joypad, and tells the joypad who holds it so it never has to look.</summary>
+        internal void Hold(TouchJoypad held)
+        {
+            joypad = held;
+            held.holder = this;
+        }
+
         /// <summary>Lets go, raising the joypad's release (and, if it resets, a zero direction) first.</summary>
         internal void Release()
         {
@@ -58,7 +65,7 @@ public partial class TouchJoypadManager
         internal void Clear()
         {
             ClearPointer();
-            joypad = null;
+            Drop();
         }
 
         private void ClearPointer()
@@ -75,6 +82,12 @@ public partial class TouchJoypadManager
             held.knob.localPosition = Vector3.zero;
             held.Visible = held.visibleWhenInactive;
             held.ClearDirection();
+            Drop();
+        }
+
+        private void Drop()
+        {
+            if (joypad?.holder == this) joypad.holder = null;
             joypad = null;
         }
     }

@@ -11,6 +11,15 @@ public sealed class UIContext
     private long _nextSequence;
 
     internal EventSystem? EventSystem;
+    private IFontMetrics _systemFontMetrics = HeadlessFontMetrics.Instance;
+
+    /// <summary>What fonts without metrics of their own measure with in this run; null means the headless metrics.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public IFontMetrics SystemFontMetrics
+    {
+        get => _systemFontMetrics;
+        set => _systemFontMetrics = value ?? HeadlessFontMetrics.Instance;
+    }
 
     public static UIContext Current => Runtime.Current.UI;
 

@@ -2,11 +2,10 @@ namespace Engine.UI;
 
 /// <summary>
 /// A typeface a text draws with. Fonts without their own metrics measure with <see cref="systemMetrics"/>,
-/// which the backend replaces with the metrics of the TrueType font it loaded.
+/// the current run's: the backend gives its run the metrics of the TrueType font it loaded.
 /// </summary>
 public sealed class Font : Object
 {
-    private static IFontMetrics s_systemMetrics = HeadlessFontMetrics.Instance;
     private readonly IFontMetrics? _metrics;
 
     public Font(string name, IFontMetrics? metrics = null)
@@ -17,11 +16,12 @@ public sealed class Font : Object
 
     public static Font Default { get; } = new("Default");
 
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static IFontMetrics systemMetrics
     {
-        get => s_systemMetrics;
-        set => s_systemMetrics = value ?? HeadlessFontMetrics.Instance;
+        get => UIContext.Current.SystemFontMetrics;
+        set => UIContext.Current.SystemFontMetrics = value;
     }
 
-    public IFontMetrics metrics => _metrics ?? s_systemMetrics;
+    public IFontMetrics metrics => _metrics ?? UIContext.Current.SystemFontMetrics;
 }

@@ -36,6 +36,9 @@ public static class MaterialCatalogue
         string mesh = entry.String("mesh"), icon = entry.String("icon");
         if (!MaterialLooks.HasMesh(mesh)) throw entry.Fail($"unknown mesh \"{mesh}\"");
         if (!MaterialLooks.HasIcon(icon)) throw entry.Fail($"unknown icon \"{icon}\"");
+        string sound = entry.String("gainSound");
+        if (!GameSounds.TryGainSound(sound, out var gainSound)) throw entry.Fail($"unknown gain sound \"{sound}\"");
+        material.gainSound = gainSound;
         material.mesh = MaterialLooks.BuildMesh(mesh, color);
         material.icon = MaterialLooks.BuildIcon(icon, color);
         return material;

@@ -1,7 +1,7 @@
 namespace BubbleIsle;
 
 /// <summary>
-/// The island's music: a gentle loop composed and synthesised at start-up. Soft pads hold slow chords, a
+/// The island's music: a gentle loop composed and synthesised once per run. Soft pads hold slow chords, a
 /// round bass marks the bar, and a pentatonic melody wanders over them with a faint echo. The melody comes
 /// from a seeded walk, so every run hears the same tune.
 /// </summary>
@@ -21,12 +21,16 @@ public static class GameMusic
     // C major pentatonic from G4 to E6: every note sits well over every chord above.
     private static readonly int[] s_scale = [67, 69, 72, 74, 76, 79, 81, 84, 86, 88];
 
-    private static AudioClip? s_loop;
-
     public static float BeatSeconds => 60f / Tempo;
     public static float LoopSeconds => s_chords.Length * BeatsPerBar * BeatSeconds;
 
-    public static AudioClip Loop => s_loop ??= Compose(seed: 7);
+    public static AudioClip Loop => Runtime.Current.Services.GetOrAdd<Composed>().Loop;
+
+    // Each run composes its own loop (the same tune every time), so no run plays another's clip.
+    private sealed class Composed
+    {
+        public readonly AudioClip Loop = Compose(seed: 7);
+    }
 
     public static AudioClip Compose(int seed)
     {

@@ -7,19 +7,26 @@ public static class TutorialLooks
     public static readonly Color MarkerRim = new(1f, 0.45f, 0.1f);
     public static readonly Color Arrow = new(1f, 0.85f, 0.2f);
 
-    private static Mesh? s_marker;
-    private static Mesh? s_arrow;
-
     /// <summary>An arrow pointing down, its tip at the origin.</summary>
-    public static Mesh MarkerMesh => s_marker ??= new MeshBuilder()
-        .Cone(0.42f, 0.7f, MarkerRim, 4, new Vector3(0f, 0.7f, 0f), Quaternion.Euler(180f, 0f, 0f))
-        .Box(new Vector3(0.28f, 0.7f, 0.28f), Marker, new Vector3(0f, 1.05f, 0f))
-        .Build("TutorialMarker");
+    public static Mesh MarkerMesh => Run.Marker;
 
     /// <summary>A flat arrow in the local x-y plane, its tip along +y, a little away from the origin so it circles round the player.</summary>
-    public static Mesh ArrowMesh => s_arrow ??= new MeshBuilder()
-        .WithTransform(Vector3.zero, Quaternion.Identity, new Vector3(1f, 1f, 0.15f))
-        .Cone(0.32f, 0.45f, Arrow, 3, new Vector3(0f, 1.25f, 0f))
-        .Box(new Vector3(0.16f, 0.45f, 0.3f), Arrow, new Vector3(0f, 1.05f, 0f))
-        .Build("OnboardingArrow");
+    public static Mesh ArrowMesh => Run.Arrow;
+
+    // Meshes are scene data a run may change or destroy: each run builds its own, once.
+    private static Meshes Run => Runtime.Current.Services.GetOrAdd<Meshes>();
+
+    private sealed class Meshes
+    {
+        public readonly Mesh Marker = new MeshBuilder()
+            .Cone(0.42f, 0.7f, MarkerRim, 4, new Vector3(0f, 0.7f, 0f), Quaternion.Euler(180f, 0f, 0f))
+            .Box(new Vector3(0.28f, 0.7f, 0.28f), TutorialLooks.Marker, new Vector3(0f, 1.05f, 0f))
+            .Build("TutorialMarker");
+
+        public readonly Mesh Arrow = new MeshBuilder()
+            .WithTransform(Vector3.zero, Quaternion.Identity, new Vector3(1f, 1f, 0.15f))
+            .Cone(0.32f, 0.45f, TutorialLooks.Arrow, 3, new Vector3(0f, 1.25f, 0f))
+            .Box(new Vector3(0.16f, 0.45f, 0.3f), TutorialLooks.Arrow, new Vector3(0f, 1.05f, 0f))
+            .Build("OnboardingArrow");
+    }
 }

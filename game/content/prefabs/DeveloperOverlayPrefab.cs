@@ -8,12 +8,12 @@ namespace BubbleIsle;
 /// </summary>
 public static class DeveloperOverlayPrefab
 {
-    public static readonly Type[] InspectableTypes =
+    public static readonly IReadOnlyList<Type> InspectableTypes = Array.AsReadOnly<Type>(
     [
         typeof(GameManager), typeof(Player), typeof(MaterialManager), typeof(ParticleFeelManager), typeof(PlayerResource),
         typeof(Varne.Saver.SaveManager), typeof(Varne.TouchJoypadSystem.TouchJoypadManager), typeof(Varne.uiManager.uiManager),
         typeof(VarneDebugger),
-    ];
+    ]);
 
     public static VarneDebugger Build()
     {

@@ -11,8 +11,8 @@ internal sealed class HudIsland : IDisposable
     /// <param name="beforeFirstFrames">Builds more of the screen (a menu) once the scene is loaded.</param>
     public HudIsland(Action<string>? beforeFirstFrames = null)
     {
-        Debug.echoToConsole = false;
         runtime = new Runtime(new HeadlessPlatform());
+        Debug.echoToConsole = false;
         Application.persistentDataPath = _dir;
         AppHost.LoadScene(SceneCatalog.DefaultScene);
         beforeFirstFrames?.Invoke(_dir);
@@ -27,7 +27,6 @@ internal sealed class HudIsland : IDisposable
     public void Dispose()
     {
         runtime.Dispose();
-        Debug.echoToConsole = true;
         Directory.Delete(_dir, recursive: true);
     }
 }

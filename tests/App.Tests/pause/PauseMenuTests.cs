@@ -22,7 +22,6 @@ public sealed class PauseMenuTests : IDisposable
     public void Dispose()
     {
         _runtime.Dispose();
-        Debug.echoToConsole = true;
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -55,6 +54,24 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(_menu.IsOpen);
         Press(KeyCode.Escape);
         Assert.True(_menu.IsOpen);
+    }
+
+    [Fact]
+    public void TheFirstEscAfterASceneLoadPausesThoughTheDeveloperOverlayWasOpenBeforeIt()
+    {
+        SceneManager.Register(1, "first", _ => Varne.VarneDebuggerPrefab.Build());
+        SceneManager.Register(2, "second", _ => Varne.VarneDebuggerPrefab.Build());
+        SceneManager.LoadScene(1);
+        _runtime.RunFrames(2);
+        Varne.VarneDebugger.instance!.ShowDebugger();
+        _runtime.RunFrames(2);
+
+        SceneManager.LoadScene(2);
+        _runtime.RunFrames(2);
+        Press(KeyCode.Escape);
+
+        Assert.True(_menu.IsOpen);
+        Assert.False(Varne.VarneDebugger.IsOpen);
     }
 
     [Fact]

@@ -110,10 +110,11 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Empty(Warnings);
     }
 
-    [RootOnLinuxFact]
+    [SkippableFact]
     public void AWriteThatFailsOnAFullDiskKeepsTheOldSettingsWhole()
     {
         // The folder is a tiny tmpfs filled to the brim after the settings were written.
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "Mounting a tmpfs to fill needs Linux and root.");
         Assert.True(Tool("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", _dir), "tmpfs could not be mounted");
         try
         {

@@ -120,4 +120,21 @@ public sealed class AnimationEventTests : IDisposable
 
         Assert.Equal([expected], receiver.Calls);
     }
+
+    [Fact]
+    public void An_event_nothing_receives_is_warned_about_once_in_each_run()
+    {
+        var clip = new AnimationClip("work", 0.5f, true).AddEvent(0.3f, "NobodyListens");
+        int Warnings(Runtime run)
+        {
+            using var log = new LogCapture(run);
+            Figure(clip);
+            run.StepTo(1.2f);
+            return log.Count(LogType.Warning, "Animation event 'NobodyListens' on 'worker' has no receiver.");
+        }
+
+        Assert.Equal(1, Warnings(_rt));
+        using var next = new Runtime();
+        Assert.Equal(1, Warnings(next));
+    }
 }

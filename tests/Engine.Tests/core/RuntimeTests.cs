@@ -48,7 +48,6 @@ public sealed class RuntimeTests
     [Fact]
     public void A_worker_logs_to_the_run_that_started_it_only()
     {
-        Debug.echoToConsole = false;
         using var earlier = new Runtime();
         using var earlierLog = new LogCapture(earlier);
         using var later = new Runtime();
@@ -91,6 +90,25 @@ public sealed class RuntimeTests
             if (Application.isFocused && runtime.Services.Get<List<int>>() is not null) sum += 1f;
         });
         Assert.True(sum > 0f);
+    }
+
+    [Fact]
+    public void What_one_run_sets_up_is_gone_in_the_next_run()
+    {
+        using (new Runtime())
+        {
+            Engine.UI.Font.systemMetrics = new Engine.UI.HeadlessFontMetrics();
+            TextResources.Register("Tips", "from the first run");
+            Debug.echoToConsole = false;
+            Debug.echoPlainLogs = false;
+            Application.version = "9.9.9";
+        }
+
+        using var next = new Runtime();
+        Assert.Same(Engine.UI.HeadlessFontMetrics.Instance, Engine.UI.Font.Default.metrics);
+        Assert.False(TextResources.Exists("Tips"));
+        Assert.True(Debug.echoToConsole && Debug.echoPlainLogs);
+        Assert.Equal("0.1.0", Application.version);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed class InputStateTests
     [InlineData(new[] { KeyCode.A, KeyCode.D }, 0f, 0f, 0f, 0f)]
     [InlineData(new KeyCode[0], 0.5f, -0.25f, 0.5f, -0.25f)]
     [InlineData(new KeyCode[0], 0.1f, 0.1f, 0f, 0f)]
+    [InlineData(new KeyCode[0], 0.18f, -0.6f, 0f, -0.6f)]
+    [InlineData(new KeyCode[0], 0.6f, -0.18f, 0.6f, 0f)]
     [InlineData(new[] { KeyCode.S }, 0.8f, 0.8f, 0.8f, -1f)]
     public void Raw_axes_come_from_the_keys_or_else_the_stick_outside_its_dead_zone(KeyCode[] held, float stickX, float stickY, float h, float v)
     {

@@ -7,10 +7,11 @@ public sealed class AtomicFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [UnixFact]
+    [SkippableFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void TheFileIsReadableByItsOwnerOnlyAndNoTemporaryFileStays()
     {
+        Skip.If(OperatingSystem.IsWindows(), "Windows files have no Unix modes.");
         string path = Path.Combine(_dir, "settings.json");
         File.WriteAllText(path, "old");
         File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);

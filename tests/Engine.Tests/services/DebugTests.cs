@@ -26,11 +26,11 @@ public sealed class DebugTests : IDisposable
         protected internal override void Update() => throw new IndexOutOfRangeException("Index was outside the bounds of the array.");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_log_file_on_a_full_disk_is_reported_once_and_the_game_plays_on()
     {
         // Every write to /dev/full fails as a full disk does.
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
         var chatty = new GameObject("Chatty").AddComponent<Chatty>();
         try
         {
@@ -49,11 +49,11 @@ public sealed class DebugTests : IDisposable
         Assert.Equal(30, _run.Log.Entries.Count(e => e.message.StartsWith("frame ")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_log_file_that_failed_resumes_once_the_disk_takes_writes_again_and_says_what_is_missing()
     {
         // The log's path leads to /dev/full (every write fails as on a full disk), then to a plain file: room again.
-        if (OperatingSystem.IsWindows()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is a Linux device.");
         string path = Path.Combine(_run.Folder, "log.txt"), room = Path.Combine(_run.Folder, "room.txt");
         File.CreateSymbolicLink(path, "/dev/full");
         long retry = Debug.retryMilliseconds;

@@ -35,9 +35,10 @@ public sealed class RegularFileTests : IDisposable
         Assert.Equal([1, 2, 3], RegularFile.ReadAllBytes(PathOf("file.json"), maxBytes: 3));
     }
 
-    [UnixFact]
+    [SkippableFact]
     public void PipesAndDevicesAreRefusedWithoutBeingOpened()
     {
+        Skip.If(OperatingSystem.IsWindows(), "Windows has neither named pipes in the file system nor /dev/zero.");
         string pipe = PathOf("pipe.json");
         Process.Start("mkfifo", pipe)!.WaitForExit();
         File.CreateSymbolicLink(PathOf("link.json"), pipe);

@@ -37,7 +37,7 @@ public sealed class EnemyGoalTests : IDisposable
         Teleport(boar, player.transform.position + new Vector3(0f, 0f, 7f));
         // Bones lying about may be walked over on the way; the boar's own drop is one gain.
         int dropped = 0;
-        MaterialGains.Current.gained += g => dropped += g.material.name == "Bone" ? g.amount : 0;
+        MaterialLedger.Current.gained += g => dropped += g.source == MaterialSource.Enemy && g.material.name == "Bone" ? g.amount : 0;
 
         for (int i = 0; i < 60 * 20 && boar.alive; i++) _world.Frames(1);
         Assert.False(boar.alive);

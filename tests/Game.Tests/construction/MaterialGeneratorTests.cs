@@ -41,9 +41,9 @@ public class MaterialGeneratorTests
         using var rig = new MachineRig();
         rig.World.Seconds(0.3f);
 
-        Assert.Equal(0.8f, SaveManager.LoadFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix));
-        Assert.Equal(30, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix));
-        Assert.Equal(10, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
+        Assert.Equal(0.8f, SaveManager.LoadFloat(MachineRig.MachineUid + MachineKeys.SpeedSuffix));
+        Assert.Equal(30, SaveManager.LoadInt(MachineRig.MachineUid + MachineKeys.StackLimitSuffix));
+        Assert.Equal(10, SaveManager.LoadInt(MachineRig.MachineUid + MachineKeys.CoinSuffix));
         Assert.Equal(0.8f, rig.Machine.anim.speed);
         Assert.Equal(32, rig.Machine.poolResource.Count);
         Assert.True(rig.Machine.working);
@@ -135,14 +135,14 @@ public class MaterialGeneratorTests
         Assert.Equal(32, rig.Machine.StackLimitLevel);
         Assert.Equal(34, rig.Machine.poolResource.Count);
         Assert.All(rig.Machine.poolResource, go => Assert.Same(rig.World.Content.Material("WoodenPlank").mesh, go.GetComponent<Resource>()!.resourecMesh));
-        Assert.Equal(20, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
-        Assert.Equal(1f, SaveManager.LoadFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix), 4);
-        Assert.Equal(32, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix));
+        Assert.Equal(20, SaveManager.LoadInt(MachineRig.MachineUid + MachineKeys.CoinSuffix));
+        Assert.Equal(1f, SaveManager.LoadFloat(MachineRig.MachineUid + MachineKeys.SpeedSuffix), 4);
+        Assert.Equal(32, SaveManager.LoadInt(MachineRig.MachineUid + MachineKeys.StackLimitSuffix));
         var site = rig.Machine.materialTaker;
         Assert.False(site.completed);
         Assert.Equal(20, site.steps[0].needs[0].amount);
-        Assert.Equal(20, SaveManager.LoadInt(site.NeedKey(0, 0)));
-        Assert.True(SaveManager.HasKey(site.uid + MaterialTaker.StepSuffix));
+        Assert.Equal(20, SaveManager.LoadInt(site.keys.Need(0, 0)));
+        Assert.True(SaveManager.HasKey(site.uid + SiteKeys.StepSuffix));
         Assert.Equal(1, Analytics.Events.Count(e => e.name == MaterialGenerator.ProgressionEventName));
         Assert.Equal(0, rig.Stock("Coin"));
     }
@@ -163,7 +163,7 @@ public class MaterialGeneratorTests
 
         var site = rig.Machine.materialTaker;
         Assert.False(site.completed);
-        Assert.False(SaveManager.LoadBool(MachineRig.LevelUpUid + MaterialTaker.CompletedSuffix));
+        Assert.False(SaveManager.LoadBool(MachineRig.LevelUpUid + SiteKeys.CompletedSuffix));
         Assert.True(site.interactionArea.gameObject.activeSelf);
         Assert.Equal(20, site.steps[0].needs[0].amount);
         Assert.Equal(20, rig.Machine.CoinRequirement);
@@ -197,16 +197,16 @@ public class MaterialGeneratorTests
         using var rig = new MachineRig();
         rig.World.Seconds(0.3f);
         var site = rig.Machine.materialTaker;
-        SaveManager.SaveInt(site.NeedKey(0, 0), 4);
-        SaveManager.SaveInt(site.uid + MaterialTaker.StepSuffix, 0);
+        SaveManager.SaveInt(site.keys.Need(0, 0), 4);
+        SaveManager.SaveInt(site.uid + SiteKeys.StepSuffix, 0);
 
         LevelManager.onLevelComplete?.Invoke();
 
-        foreach (var suffix in new[] { MaterialGenerator.SpeedSuffix, MaterialGenerator.StackLimitSuffix, MaterialGenerator.CoinSuffix })
+        foreach (var suffix in new[] { MachineKeys.SpeedSuffix, MachineKeys.StackLimitSuffix, MachineKeys.CoinSuffix })
             Assert.False(SaveManager.HasKey(MachineRig.MachineUid + suffix));
-        Assert.False(SaveManager.HasKey(site.NeedKey(0, 0)));
-        Assert.False(SaveManager.HasKey(site.uid + MaterialTaker.StepSuffix));
-        Assert.False(SaveManager.HasKey(site.uid + MaterialTaker.CompletedSuffix));
+        Assert.False(SaveManager.HasKey(site.keys.Need(0, 0)));
+        Assert.False(SaveManager.HasKey(site.uid + SiteKeys.StepSuffix));
+        Assert.False(SaveManager.HasKey(site.uid + SiteKeys.CompletedSuffix));
     }
 
     [Fact]
@@ -345,9 +345,9 @@ public class MaterialGeneratorTests
     {
         using var rig = new MachineRig();
         rig.World.Seconds(0.3f);
-        SaveManager.SaveFloat(MachineRig.MachineUid + MaterialGenerator.SpeedSuffix, speed);
-        SaveManager.SaveInt(MachineRig.MachineUid + MaterialGenerator.StackLimitSuffix, limit);
-        SaveManager.SaveInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix, price);
+        SaveManager.SaveFloat(MachineRig.MachineUid + MachineKeys.SpeedSuffix, speed);
+        SaveManager.SaveInt(MachineRig.MachineUid + MachineKeys.StackLimitSuffix, limit);
+        SaveManager.SaveInt(MachineRig.MachineUid + MachineKeys.CoinSuffix, price);
 
         rig.Restart();
         rig.World.Seconds(0.3f);
@@ -357,7 +357,7 @@ public class MaterialGeneratorTests
         Assert.Equal(keptLimit, rig.Machine.StackLimitLevel);
         Assert.Equal(keptLimit + 2, rig.Machine.poolResource.Count);
         Assert.Equal(keptPrice, rig.Machine.CoinRequirement);
-        Assert.Equal(keptPrice, SaveManager.LoadInt(MachineRig.MachineUid + MaterialGenerator.CoinSuffix));
+        Assert.Equal(keptPrice, SaveManager.LoadInt(MachineRig.MachineUid + MachineKeys.CoinSuffix));
     }
 
     [Fact]
@@ -410,7 +410,7 @@ public class MaterialGeneratorTests
     {
         using var rig = new MachineRig();
         rig.World.Seconds(0.3f);
-        var keys = new[] { MaterialGenerator.SpeedSuffix, MaterialGenerator.StackLimitSuffix, MaterialGenerator.CoinSuffix }
+        var keys = new[] { MachineKeys.SpeedSuffix, MachineKeys.StackLimitSuffix, MachineKeys.CoinSuffix }
             .Select(suffix => MachineRig.MachineUid + suffix).ToArray();
 
         rig.Machine.enabled = false;
@@ -459,5 +459,31 @@ public class MaterialGeneratorTests
 
         Assert.Equal(0, rig.Machine.currentStack);
         Assert.Equal(0, rig.Stock("WoodenPlank") + rig.Stock("Gear"));
+    }
+
+    // The stack's pool marks what it hands out: every item produced is another one until it is collected, a
+    // collected one is the next produced, and producing allocates nothing once warm.
+    [Fact]
+    public void Each_item_produced_is_another_until_one_is_collected_and_producing_allocates_nothing()
+    {
+        using var rig = new MachineRig();
+        rig.World.Seconds(0.3f);
+        var machine = rig.Machine;
+        machine.working = true;
+        AllocationCheck.AssertNone(6, _ =>
+        {
+            machine.GenerateMaterial();
+            rig.World.Frames(1);
+        });
+        int produced = machine.currentStack;
+        Assert.InRange(produced, 12, 24);
+        Assert.Equal(produced, rig.ActiveItems);
+
+        var collected = machine.poolResource[3];
+        machine.GetMaterial(collected);
+        machine.GenerateMaterial();
+        Assert.True(collected.activeSelf);
+        Assert.Equal(produced, rig.ActiveItems);
+        Assert.Equal(32, machine.poolResource.Count);
     }
 }

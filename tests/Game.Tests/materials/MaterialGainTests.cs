@@ -18,7 +18,7 @@ public sealed class MaterialGainTests : IDisposable
         var manager = MaterialManager.instance!;
         var pine = GameScene.Farmable(_world, FarmableKind.Pine, new Vector3(3f, 0f, 3f));
 
-        pine.GetComponent<ItemDrawFeel>()!.Gain(1);
+        pine.GetComponent<ItemDrawFeel>()!.Gain(1, MaterialSource.Hit);
 
         Assert.Equal(1, manager.inventory["Wood"].amount);
         Assert.Equal(1, SaveManager.LoadInt(_world.Wood.uid));

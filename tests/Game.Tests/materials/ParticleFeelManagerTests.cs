@@ -17,7 +17,7 @@ public sealed class ParticleFeelManagerTests : IDisposable
     private static int Flying(ParticleFeelManager flights) => flights.jumpParticles.Count(p => p.playing);
 
     [Fact]
-    public void Requests_beyond_the_pool_show_nothing()
+    public void Requests_beyond_the_pool_show_nothing_and_landed_units_fly_again()
     {
         var (_, flights) = Start();
         var wood = _world.Wood;
@@ -28,6 +28,10 @@ public sealed class ParticleFeelManagerTests : IDisposable
         _world.Seconds(0.8f);
         Assert.Equal(0, Flying(flights));
         Assert.All(flights.jumpParticles, p => Assert.False(p.gameObject.activeSelf));
+
+        // Landed units are back in the pool: the whole pool flies again.
+        for (int i = 0; i < MaterialFlightsPrefab.PoolSize; i++) flights.ToPlayer(new Vector3(3f, 0f, 3f), wood);
+        Assert.Equal(MaterialFlightsPrefab.PoolSize, Flying(flights));
     }
 
     [Fact]
@@ -83,13 +87,9 @@ public sealed class ParticleFeelManagerTests : IDisposable
         const int Harvests = 4000;
         for (int i = 0; i < Harvests; i++)
         {
-            feel.Gain(1);
+            feel.Gain(1, MaterialSource.Hit);
             counts[Flying(flights)]++;
-            foreach (var unit in flights.jumpParticles)
-            {
-                Tweens.Kill(unit.gameObject);
-                unit.playing = false;
-            }
+            foreach (var unit in flights.jumpParticles) unit.Stop();
             _world.Frames(1);
         }
 

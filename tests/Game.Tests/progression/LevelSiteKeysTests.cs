@@ -29,11 +29,50 @@ public sealed class LevelSiteKeysTests : IDisposable
 
     private string[] SavedKeys(MaterialTaker site)
     {
-        var keys = new List<string> { site.uid + MaterialTaker.CompletedSuffix, site.uid + MaterialTaker.StepSuffix };
+        return SiteKeyNames(site).Where(k => SaveManager.HasKey(k, "")).ToArray();
+    }
+
+    private static IEnumerable<string> SiteKeyNames(MaterialTaker site)
+    {
+        yield return site.keys.Completed;
+        yield return site.keys.Step;
         for (int i = 0; i < site.steps.Length; i++)
         for (int j = 0; j < site.steps[i].needs.Length; j++)
-            keys.Add(site.NeedKey(i, j));
-        return keys.Where(k => SaveManager.HasKey(k, "")).ToArray();
+            yield return site.keys.Need(i, j);
+    }
+
+    [Fact]
+    public void Leaving_the_level_forgets_every_site_machine_and_the_dome_of_the_island_and_nothing_of_the_player_s()
+    {
+        var island = _parts.levels.actualLevel!;
+        var sites = island.GetComponentsInChildren<MaterialTaker>(true);
+        var machines = island.GetComponentsInChildren<MaterialGenerator>(true);
+        var dome = island.GetComponentInChildren<BubbleNexus>()!;
+        // A site whose object is switched off is forgotten all the same.
+        sites[^1].gameObject.SetActive(false);
+        foreach (var site in sites)
+        {
+            SaveManager.SaveBool(site.keys.Completed, false);
+            SaveManager.SaveInt(site.keys.Step, 0);
+            for (int i = 0; i < site.steps.Length; i++)
+            for (int j = 0; j < site.steps[i].needs.Length; j++)
+                SaveManager.SaveInt(site.keys.Need(i, j), 1);
+        }
+        var islandKeys = sites.SelectMany(SiteKeyNames)
+            .Concat(machines.SelectMany(m => new[] { m.keys.Speed, m.keys.StackLimit, m.keys.Coin }))
+            .Append(dome.keys.Stage).ToArray();
+        Assert.NotEmpty(machines);
+        Assert.All(islandKeys, key => Assert.True(SaveManager.HasKey(key), key));
+        MaterialManager.instance!.Modify(_world.Wood, 4, false, null, true);
+        var axe = _parts.player.toolManager!.GetInventoryTool(InteractionManager.InteractionType.Chop)!;
+        _parts.player.toolManager.UpgradeTool(InteractionManager.InteractionType.Chop, 2);
+
+        _parts.levels.NextLevel();
+
+        Assert.All(islandKeys, key => Assert.False(SaveManager.HasKey(key), key));
+        Assert.Equal(4, SaveManager.LoadInt(_world.Wood.uid));
+        Assert.Equal(2, SaveManager.LoadInt(axe.keys.Level));
+        Assert.True(SaveManager.HasKey(_parts.player.playerLevelKey));
     }
 
     [Fact]

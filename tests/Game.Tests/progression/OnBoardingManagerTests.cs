@@ -5,6 +5,50 @@ namespace Game.Tests.progression;
 
 public class OnBoardingManagerTests
 {
+    private static void HandOverFood() => Gain("Food", MaterialSource.FoodStock);
+
+    private static void Gain(string material, MaterialSource source)
+    {
+        var gained = MaterialManager.instance!.inventory[material].relatedMaterial;
+        MaterialLedger.Current.Gain(new MaterialGain(gained, 1, Vector3.zero, null, source, MaterialFlight.None));
+    }
+
+    // What the tutorial hears from the ledger, and the state it is in after; only what the state asks moves it.
+    [Theory]
+    [InlineData(2, "settled Worker", 2)]
+    [InlineData(2, "settled Machine", 3)]
+    [InlineData(4, "gained Food FoodGrowth", 4)]
+    [InlineData(4, "gained Food FoodStock", 5)]
+    [InlineData(5, "gained Food FoodStock", 5)]
+    [InlineData(5, "settled Worker", 6)]
+    [InlineData(7, "gained Coin MarketStall", 7)]
+    [InlineData(7, "gained Coin Sale", 8)]
+    public void The_tutorial_moves_on_from_the_ledger_only_for_what_its_state_asks(int state, string heard, int after)
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world, state);
+        var words = heard.Split(' ');
+
+        if (words[0] == "settled") MaterialLedger.Current.Settle(Enum.Parse<MaterialSource>(words[1]));
+        else Gain(words[1], Enum.Parse<MaterialSource>(words[2]));
+
+        Assert.Equal(after, tutorial.onBoardingState);
+        Assert.Equal(after, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
+    }
+
+    [Fact]
+    public void Only_wood_from_a_hit_counts_towards_the_first_delivery()
+    {
+        using var world = new GameWorld();
+        var tutorial = TutorialRig.Start(world);
+
+        Gain("Wood", MaterialSource.PickUp);
+        Gain("Stone", MaterialSource.Hit);
+        Assert.Equal(0, tutorial.woodToCollect);
+        Gain("Wood", MaterialSource.Hit);
+        Assert.Equal(1, tutorial.woodToCollect);
+    }
+
     // What each saved state shows when the game starts on it. States 1 and 6 are advanced at once by the
     // dome's replay of its stage, so they start as 2 and 7.
     [Theory]
@@ -37,19 +81,19 @@ public class OnBoardingManagerTests
         var wood = Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood");
         var stone = Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Stone");
 
-        for (int i = 1; i < asked; i++) OnBoardingManager.CountWoodHit(wood);
-        OnBoardingManager.CountWoodHit(stone);
+        for (int i = 1; i < asked; i++) wood.Gain(1, MaterialSource.Hit);
+        stone.Gain(1, MaterialSource.Hit);
         Assert.Equal((0, asked - 1), (tutorial.onBoardingState, tutorial.woodToCollect));
         Assert.Equal([0, 1, 2], TutorialRig.Shown(tutorial));
 
-        OnBoardingManager.CountWoodHit(wood);
+        wood.Gain(1, MaterialSource.Hit);
         Assert.Equal(1, tutorial.onBoardingState);
         Assert.Equal([3], TutorialRig.Shown(tutorial));
-        OnBoardingManager.CountWoodHit(wood);
+        wood.Gain(1, MaterialSource.Hit);
         Assert.Equal(asked + 1, SaveManager.LoadInt(OnBoardingManager.WoodKey, ""));
 
         tutorial._onBoardingState = 2;
-        OnBoardingManager.CountWoodHit(wood);
+        wood.Gain(1, MaterialSource.Hit);
         Assert.Equal(asked + 1, tutorial.woodToCollect);
     }
 
@@ -74,12 +118,12 @@ public class OnBoardingManagerTests
     {
         using var world = new GameWorld();
         var tutorial = TutorialRig.Start(world, 2);
-        OnBoardingManager.Move(2, 3);
+        MaterialLedger.Current.Settle(MaterialSource.Machine);
         var worker = tutorial.vCamWorker!;
 
-        OnBoardingManager.NextStepAt(4);
-        OnBoardingManager.Move(5, 6);
-        OnBoardingManager.CountWoodHit(Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood"));
+        HandOverFood();
+        MaterialLedger.Current.Settle(MaterialSource.Worker);
+        Object.FindObjectsOfType<ItemDrawFeel>().First(d => d.material.materialName == "Wood").Gain(1, MaterialSource.Hit);
         world.Seconds(OnBoardingManager.WorkerCameraDelay - 0.1f);
         Assert.Equal(3, tutorial.onBoardingState);
         Assert.False(worker.activeSelf);
@@ -171,7 +215,7 @@ public class OnBoardingManagerTests
         Assert.Empty(TutorialRig.Shown(tutorial));
         Assert.False(TutorialRig.ArrowShown(tutorial));
         Assert.Equal(rotation, arrow.rotation);
-        OnBoardingManager.NextStepAt(4);
+        HandOverFood();
         Assert.Equal(5, SaveManager.LoadInt(OnBoardingManager.StateKey, ""));
         Assert.Empty(TutorialRig.Shown(tutorial));
     }
@@ -196,7 +240,11 @@ public class OnBoardingManagerTests
     {
         using var world = new GameWorld();
         var tutorial = TutorialRig.Start(world);
+        Gain("Wood", MaterialSource.Hit);
         var second = new GameObject("Second").AddComponent<OnBoardingManager>();
+        // Until it is gone the second one hears nothing: the wood is counted once, by the tutorial in play.
+        Gain("Wood", MaterialSource.Hit);
+        Assert.Equal(2, SaveManager.LoadInt(OnBoardingManager.WoodKey, ""));
         world.Frames(1);
         Assert.Same(tutorial, OnBoardingManager.instance);
         Assert.True(second.IsDestroyed);

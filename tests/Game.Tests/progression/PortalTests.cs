@@ -107,8 +107,8 @@ public class PortalTests
         BootAtTheLastStage(world);
         var meadowDome = BubbleNexus.instance!;
         UntilThePanelWaits(world);
-        SaveManager.SaveInt(Meadow.sites[0].uid + MaterialTaker.StepSuffix, 3);
-        SaveManager.SaveInt(Meadow.market!.stall.uid + MaterialTaker.StepSuffix, 0);
+        SaveManager.SaveInt(Meadow.sites[0].uid + SiteKeys.StepSuffix, 3);
+        SaveManager.SaveInt(Meadow.market!.stall.uid + SiteKeys.StepSuffix, 0);
         MaterialManager.instance!.Modify(Content.Material("Wood"), 7, false, null, false);
         int level = Player.playerLevel;
 
@@ -119,8 +119,8 @@ public class PortalTests
         Assert.True(meadowDome.IsDestroyed);
         Assert.Equal("Level Autumn", LevelManager.instance!.actualLevel!.name);
         Assert.Equal(0, BubbleNexus.instance!.currenExpansion);
-        Assert.False(SaveManager.HasKey(Meadow.sites[0].uid + MaterialTaker.StepSuffix));
-        Assert.False(SaveManager.HasKey(Meadow.market.stall.uid + MaterialTaker.StepSuffix));
+        Assert.False(SaveManager.HasKey(Meadow.sites[0].uid + SiteKeys.StepSuffix));
+        Assert.False(SaveManager.HasKey(Meadow.market.stall.uid + SiteKeys.StepSuffix));
         Assert.Equal(level + 1, Player.playerLevel);
         Assert.Equal(7, MaterialManager.instance.inventory["Wood"].amount);
         Assert.Equal(1f, Time.timeScale);

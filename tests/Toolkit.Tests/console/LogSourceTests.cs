@@ -9,6 +9,8 @@ public sealed class LogSourceTests
         { "   at Game.Sawmill.Work(Int32 n) in /src/game/Sawmill.cs:line 42\n   at Engine.Runtime.Tick(Single d) in /src/engine/Runtime.cs:line 9", "Sawmill.cs:42" },
         // Frames without source files (the framework's) are passed over.
         { "   at System.Linq.Enumerable.First()\r\n   at Game.Tree.Hit() in C:\\src\\Tree.cs:line 7\r\n", "Tree.cs:7" },
+        // A file name without a folder is taken whole.
+        { "   at Game.Tree.Hit() in Tree.cs:line 7", "Tree.cs:7" },
         { "   at System.Linq.Enumerable.First()", null },
         { "", null },
         { null, null },

@@ -24,12 +24,17 @@ public sealed class VarneDebuggerSceneTests
         SceneManager.LoadScene(1);
         rig.Frames(2);
         Assert.Single(rig.overlay.debuggingVariables.instancedObjs);
-        rig.overlay.ShowDebugger();
+        rig.overlay.OpenConsole();
         rig.Frames(30);
 
         SceneManager.LoadScene(2);
         rig.Frames(2);
         Assert.False(rig.overlay.IsDestroyed);
+        Assert.False(rig.overlay.showing);
+        Assert.False(rig.console.commandField!.isFocused);
+        float height = rig.overlay.container.rect.height;
+        Assert.True(height > 0f);
+        Assert.Equal(new Vector2(0f, height), rig.overlay.container.anchoredPosition);
         Assert.Same(rig.overlay, VarneDebugger.instance);
         Assert.Single(Object.FindObjectsOfType<VarneDebugger>());
         Assert.Equal(2, rig.overlay.debuggingVariables.instancedObjs.Count);

@@ -14,8 +14,8 @@ public static class SaveCrashChild
     public static int Main(string[] args)
     {
         if (args.Length != 2 || args[0] != FLAG) return 2;
-        Debug.echoToConsole = false;
         using var runtime = new Runtime();
+        Debug.echoToConsole = false;
         Application.persistentDataPath = args[1];
         int n = File.Exists(Saver.filePath) ? Saver.Load().intSave["n"] : 0;
         while (true)

@@ -73,12 +73,12 @@ public class SaveFileGuardTests : SaveFolderTest
         Assert.Contains("more than a save file may hold", Assert.Single(Log.Of(LogType.Error)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/dev/zero")]
     [InlineData("fifo")]
     public void A_save_that_is_a_device_or_a_pipe_is_moved_aside_at_once(string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/zero and mkfifo are Linux's.");
         if (kind == "fifo") Process.Start("mkfifo", SavePath).WaitForExit();
         else File.CreateSymbolicLink(SavePath, kind);
 
@@ -99,10 +99,11 @@ public class SaveFileGuardTests : SaveFolderTest
         Assert.Contains("not a regular file", Assert.Single(Log.Of(LogType.Error)));
     }
 
-    [RootOnLinuxFact]
+    [SkippableFact]
     public void A_save_that_fails_on_a_full_disk_keeps_the_last_save_and_leaves_no_partial_file()
     {
         // The data folder is a tiny tmpfs: the first save fits, then a filler takes the rest of the room.
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "Mounting a tmpfs to fill needs Linux and root.");
         Assert.True(Tool("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", Folder), "tmpfs could not be mounted");
         try
         {

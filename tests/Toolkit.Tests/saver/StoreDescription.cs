@@ -9,25 +9,28 @@ internal static class StoreDescription
 {
     public static List<string> Of(DataSave store)
     {
-        var lines = new List<string>();
-        Add(lines, "bool", store.boolSave);
-        Add(lines, "byte", store.byteSave);
-        Add(lines, "short", store.shortSave);
-        Add(lines, "int", store.intSave);
-        Add(lines, "long", store.longSave);
-        Add(lines, "float", store.floatSave);
-        Add(lines, "string", store.stringSave);
-        foreach ((string key, Vector3 v) in store.vector3Save) lines.Add($"vector {key} = {Value(v.x)} {Value(v.y)} {Value(v.z)}");
-        foreach ((string key, ArrayWrapper a) in store.arraySave) lines.Add($"array {key} = {a.type} [{Values(a.array)}]");
-        foreach ((string key, DictionaryWrapper d) in store.dictionarySave)
-            lines.Add($"dictionary {key} = {d.dictionaryType} [{string.Join(", ", d.keys)}] [{Values(d.values)}]");
-        return lines;
+        var lines = new Lines([]);
+        store.VisitTables(ref lines);
+        return lines.All;
     }
 
-    private static void Add<T>(List<string> lines, string table, OrderedDictionary<string, T> entries)
+    private readonly struct Lines(List<string> all) : IDataSaveTableVisitor
     {
-        foreach ((string key, T value) in entries) lines.Add($"{table} {key} = {Value(value)}");
+        public List<string> All => all;
+
+        public void Visit<T>(DataSaveTable table, OrderedDictionary<string, T> entries)
+        {
+            foreach ((string key, T value) in entries) all.Add($"{table} {key} = {Entry(value)}");
+        }
     }
+
+    private static string Entry(object? value) => value switch
+    {
+        Vector3 v => $"{Value(v.x)} {Value(v.y)} {Value(v.z)}",
+        ArrayWrapper a => $"{a.type} [{Values(a.array)}]",
+        DictionaryWrapper d => $"{d.dictionaryType} [{string.Join(", ", d.keys)}] [{Values(d.values)}]",
+        _ => Value(value),
+    };
 
     private static string Values(IList values) => string.Join(", ", values.Cast<object?>().Select(Value));
 

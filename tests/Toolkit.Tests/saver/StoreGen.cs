@@ -74,22 +74,22 @@ public static class StoreGen
         List<(string, (Type kind, IList values))> arrays, List<(string, (Type kind, List<string> keys, IList values))> dictionaries)
     {
         var store = new DataSave();
-        Fill(store.boolSave, bools);
-        Fill(store.byteSave, bytes);
-        Fill(store.shortSave, shorts);
-        Fill(store.intSave, ints);
-        Fill(store.longSave, longs);
-        Fill(store.floatSave, floats);
-        Fill(store.stringSave, strings);
-        Fill(store.vector3Save, vectors);
-        foreach ((string key, (Type kind, IList values)) in arrays) store.arraySave.Add(key, new ArrayWrapper(kind, values));
-        foreach ((string key, (Type kind, List<string> keys, IList values)) in dictionaries)
-            store.dictionarySave.Add(key, new DictionaryWrapper(kind, keys, values.Cast<object>().Take(keys.Count)));
+        // In table order, so each table takes the entries drawn for it.
+        var filler = new Filler(
+        [
+            bools, bytes, shorts, ints, longs, floats, strings, vectors,
+            arrays.Select(a => (a.Item1, new ArrayWrapper(a.Item2.kind, a.Item2.values))).ToList(),
+            dictionaries.Select(d => (d.Item1, new DictionaryWrapper(d.Item2.kind, d.Item2.keys, d.Item2.values.Cast<object>().Take(d.Item2.keys.Count)))).ToList(),
+        ]);
+        store.VisitTables(ref filler);
         return store;
     }
 
-    private static void Fill<T>(OrderedDictionary<string, T> table, List<(string, T)> entries)
+    private readonly struct Filler(object[] entriesByTable) : IDataSaveTableVisitor
     {
-        foreach ((string key, T value) in entries) table.Add(key, value);
+        public void Visit<T>(DataSaveTable table, OrderedDictionary<string, T> entries)
+        {
+            foreach ((string key, T value) in (List<(string, T)>)entriesByTable[(int)table]) entries.Add(key, value);
+        }
     }
 }

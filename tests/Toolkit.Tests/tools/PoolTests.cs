@@ -41,6 +41,20 @@ public class PoolTests : IDisposable
     }
 
     [Fact]
+    public void GetNextNotActive_marks_what_it_hands_out_and_never_hands_out_a_destroyed_clone()
+    {
+        var pool = new GameObjectPool(Template(), Vector3.zero, 3);
+        pool.ToggleAll(false);
+        Object.DestroyImmediate(pool.pool[0]);
+
+        GameObject first = pool.GetNextNotActive(), second = pool.GetNextNotActive();
+        Assert.NotSame(first, second);
+        Assert.False(first.IsDestroyed);
+        Assert.False(second.IsDestroyed);
+        Assert.Equal(3, pool.Count);
+    }
+
+    [Fact]
     public void A_typed_pool_gives_nothing_when_none_matches()
     {
         var pool = new ObjectPool<Marker>(Template(), new Vector3(1, 2, 3), 3);
@@ -123,7 +137,7 @@ public class PoolTests : IDisposable
         Assert.Contains("Ring 'Gem' has size 0: a ring needs at least one item.", error);
         Assert.Empty(pooler.poolDictionary);
         Assert.Equal(0, _built);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Pool<object>.Ring("Empty", 0, () => new object(), _ => true, _ => { }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Pool<object>.Ring("Empty", 0, () => new object(), _ => { }));
     }
 
     private sealed class Item
@@ -133,12 +147,13 @@ public class PoolTests : IDisposable
     }
 
     private static Pool<Item> Items(int size) =>
-        new(size, () => new Item(), i => !i.busy, i => { i.busy = false; i.resets++; }, i => i.busy = true, i => i.destroyed);
+        new(size, () => new Item(), i => { i.busy = false; i.resets++; }, i => i.busy = true, i => i.destroyed);
 
+    // Items that nothing changes when taken: only the pool's own mark tells a handed-out one from a free one.
     [Fact]
-    public void A_pool_takes_free_items_resets_what_comes_back_and_never_shrinks()
+    public void Two_takes_hand_out_two_items_and_a_returned_one_comes_back()
     {
-        var pool = Items(2);
+        var pool = new Pool<Item>(2, () => new Item(), i => i.resets++);
         Item a = pool.Take()!, b = pool.Take()!;
         Assert.NotSame(a, b);
         Assert.Null(pool.Take());
@@ -149,12 +164,28 @@ public class PoolTests : IDisposable
         Assert.Equal(1, a.resets);
         Assert.Same(a, pool.Take());
 
-        // Lost with what it was attached to: a fresh item takes its place.
-        b.destroyed = true;
+        // An item that put itself back is freed without a reset.
+        pool.Release(b);
+        Assert.Same(b, pool.Take());
+        Assert.Equal(0, b.resets);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_item_is_never_handed_out_and_a_fresh_one_takes_its_place(bool lostInUse)
+    {
+        var pool = Items(2);
+        Item a = pool.Take()!;
+        Item lost = lostInUse ? pool.Take()! : pool.items[1];
+        lost.destroyed = true;
+
         var fresh = pool.Take();
         Assert.NotNull(fresh);
-        Assert.NotSame(b, fresh);
+        Assert.NotSame(lost, fresh);
+        Assert.NotSame(a, fresh);
         Assert.Equal(2, pool.Count);
+        Assert.DoesNotContain(lost, pool.items);
 
         pool.ReturnAll();
         Assert.Equal(0, pool.InUseCount);

@@ -12,6 +12,7 @@ public sealed class TouchJoypadManagerTests
     [InlineData(0f, -3.7f, null)]
     [InlineData(30f, 0f, "0 (0.8, 0)")]
     [InlineData(30f, 3f, "0 (0.8, 0)")]
+    [InlineData(-3f, 30f, "0 (0, 0.8)")]
     [InlineData(-24f, 18f, "0 (-0.64, 0.48)")]
     [InlineData(100f, 0f, "0 (1, 0)")]
     [InlineData(0f, -375f, "0 (0, -1)")]
@@ -161,6 +162,19 @@ public sealed class TouchJoypadManagerTests
         rig.Runtime.Input.gamepadLeftStick = new Vector2(x, y);
         rig.Frame();
         Assert.Equal([expected], rig.TakeHeard());
+    }
+
+    // The stick's dead zone is the engine's: a tilt inside it never reaches the joypad, and the joypad's own
+    // dead zone (made wide here) is for pointers only.
+    [Theory]
+    [InlineData(0.15f, -0.1f, null)]
+    [InlineData(0.3f, -0.4f, "0 (0.3, -0.4)")]
+    public void A_gamepad_stick_passes_only_the_engines_dead_zone(float x, float y, string? expected)
+    {
+        using var rig = new JoypadRig((_, stick) => stick.deadzone = 0.5f);
+        rig.Runtime.Input.gamepadLeftStick = new Vector2(x, y);
+        rig.Frame();
+        Assert.Equal(expected is null ? [] : [expected], rig.TakeHeard());
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class MaterialCatalogueTests : IDisposable
         {
             Assert.True(m.mesh!.vertexCount > 0);
             Assert.NotEmpty(m.icon!.shapes);
+            // A coin rings when gained; everything else pops in.
+            Assert.Equal(m.name == "Coin" ? GainSound.Coin : GainSound.Pop, m.gainSound);
         });
     }
 
@@ -36,6 +38,7 @@ public sealed class MaterialCatalogueTests : IDisposable
         { List(Entry("Wood", WoodUid, type: "1")), "materials.json: entry 0 (Wood): \"materialType\" is \"1\", expected one of Mineral, Plant, Meat" },
         { List(Entry("Wood", WoodUid, mesh: "tree")), "materials.json: entry 0 (Wood): unknown mesh \"tree\"" },
         { List(Entry("Wood", WoodUid, color: "brownish")), "materials.json: entry 0 (Wood): \"color\" is not a colour: \"brownish\"" },
+        { List(Entry("Wood", WoodUid, sound: "ding")), "materials.json: entry 0 (Wood): unknown gain sound \"ding\"" },
         { List(Entry("Wood", WoodUid), Entry("Wood", PlankUid)), "materials.json: entry 1 (Wood): the name \"Wood\" is used twice" },
         { List(Entry("Wood", WoodUid), Entry("Plank", WoodUid)), $"materials.json: entry 1 (Plank): the uid {WoodUid} is used twice" },
         { List("3"), "materials.json: entry 0: must be an object" },
@@ -63,8 +66,8 @@ public sealed class MaterialCatalogueTests : IDisposable
         Assert.StartsWith("materials.json: not valid JSON at line 1", malformed.Message);
     }
 
-    private static string Entry(string name, string uid, string type = "Plant", string mesh = "log", string color = "#9a6232") =>
-        $$"""{ "name": "{{name}}", "uid": "{{uid}}", "materialName": "{{name}}", "materialType": "{{type}}", "mesh": "{{mesh}}", "icon": "log", "color": "{{color}}" }""";
+    private static string Entry(string name, string uid, string type = "Plant", string mesh = "log", string color = "#9a6232", string sound = "pop") =>
+        $$"""{ "name": "{{name}}", "uid": "{{uid}}", "materialName": "{{name}}", "materialType": "{{type}}", "mesh": "{{mesh}}", "icon": "log", "color": "{{color}}", "gainSound": "{{sound}}" }""";
 
     private static string List(params string[] entries) => $$"""{ "materials": [ {{string.Join(", ", entries)}} ] }""";
 

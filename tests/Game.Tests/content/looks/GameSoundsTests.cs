@@ -52,7 +52,8 @@ public sealed class GameSoundsTests : IDisposable
         _world.Frames(2);
         _device.Played.Clear();
 
-        MaterialManager.instance!.Modify(_world.Content.Material("Coin"), 1, false, null, false);
+        var coin = _world.Content.Material("Coin");
+        MaterialLedger.Current.Gain(new MaterialGain(coin, 1, Vector3.zero, null, MaterialSource.MarketStall, MaterialFlight.None));
         var boar = Object.FindObjectOfType<Enemy>()!;
         IslandScene.Last!.player.Hurt(boar);
         boar.Hurt(1f);
