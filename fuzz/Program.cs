@@ -20,14 +20,13 @@ internal static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        // Each refusal is logged as a warning; at thousands of inputs a second the terminal would be the
+        // bottleneck. Outside a run the log echoes warnings to standard error, so that is what goes quiet.
+        Console.SetError(TextWriter.Null);
         if (args.Length > 1) return Replay(target, args.AsSpan(1));
-        // Instrumented code may run only inside the fuzzing loop, once the coverage map is there: the
-        // quiet log is set, and the game's content read, from within it.
-        Fuzzer.Run(stream =>
-        {
-            Quiet();
-            target.RunCatchingRefusals(ReadAll(stream));
-        });
+        // Instrumented code may run only inside the fuzzing loop, once the coverage map is there (the level
+        // target reads the game's content lazily for that reason).
+        Fuzzer.Run(stream => target.RunCatchingRefusals(ReadAll(stream)));
         return 0;
     }
 
@@ -41,12 +40,8 @@ internal static class Program
         _ => null,
     };
 
-    // Each refusal is logged as a warning; at thousands of inputs a second the console would be the bottleneck.
-    private static void Quiet() => Debug.echoToConsole = false;
-
     private static int Replay(FuzzTarget target, ReadOnlySpan<string> files)
     {
-        Quiet();
         int findings = 0;
         foreach (string file in files)
         {
