@@ -56,6 +56,18 @@ done
 run="$out/run-$(date -u +%Y%m%dT%H%M%SZ)"
 mkdir -p "$run"
 
+# Each target starts from its seeds in fuzz/corpus, with the content files as they are shipped now.
+seeds="$run/seeds"
+for t in "${targets[@]}"; do
+  mkdir -p "$seeds/$t"
+  cp fuzz/corpus/"$t"/* "$seeds/$t/"
+done
+if [ -d "$seeds/level" ]; then cp game/content/data/levels/*.json "$seeds/level/"; fi
+if [ -d "$seeds/catalogues" ]; then
+  { printf '\x00'; cat game/content/data/materials.json; } >"$seeds/catalogues/materials"
+  { printf '\x01'; cat game/content/data/tools.json; } >"$seeds/catalogues/tools"
+fi
+
 dictionary() {
   case "$1" in
     cmdline) echo fuzz/dict/cmdline.dict ;;
@@ -72,11 +84,11 @@ fuzz_one() {
   # the machine is shared, so no core is claimed and no system setting is changed.
   AFL_SKIP_BIN_CHECK=1 AFL_NO_UI=1 AFL_NO_AFFINITY=1 AFL_SKIP_CPUFREQ=1 \
   AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 \
-    afl-fuzz -i "fuzz/corpus/$t" -o "$run/$t" -t "$timeout_ms" -m none -V $((minutes * 60)) \
+    afl-fuzz -i "$seeds/$t" -o "$run/$t" -t "$timeout_ms" -m none -V $((minutes * 60)) \
       ${dict:+-x "$dict"} -- dotnet "$out/bin/Fuzz.dll" "$t" >"$run/$t.log" 2>&1 || echo "fuzz.sh: afl-fuzz for $t ended with an error (see $run/$t.log)"
 }
 export -f fuzz_one dictionary
-export run minutes timeout_ms out
+export run seeds minutes timeout_ms out
 printf '%s\n' "${targets[@]}" | xargs -P "$jobs" -I{} bash -c 'fuzz_one {}'
 
 stat() { sed -n "s/^$2 *: *//p" "$1" | head -1; }
