@@ -15,9 +15,13 @@ internal static class Scratch
         return path;
     }
 
+    /// <summary>Where the folders go when set (scripts/fuzz.sh sets it and removes it after the run, as afl-fuzz kills its targets).</summary>
+    public const string RootVariable = "BUBBLEISLE_FUZZ_SCRATCH";
+
     private static string Create()
     {
-        string root = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        string root = Environment.GetEnvironmentVariable(RootVariable) is { Length: > 0 } set ? set
+            : Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
         var folder = Directory.CreateDirectory(Path.Combine(root, $"bubbleisle-fuzz-{Environment.ProcessId}"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(folder.FullName);
         return folder.FullName;

@@ -87,8 +87,11 @@ fuzz_one() {
     afl-fuzz -i "$seeds/$t" -o "$run/$t" -t "$timeout_ms" -m none -V $((minutes * 60)) \
       ${dict:+-x "$dict"} -- dotnet "$out/bin/Fuzz.dll" "$t" >"$run/$t.log" 2>&1 || echo "fuzz.sh: afl-fuzz for $t ended with an error (see $run/$t.log)"
 }
+# The harnesses write each input to a file there; afl-fuzz kills them, so the script removes the folder.
+BUBBLEISLE_FUZZ_SCRATCH=$(mktemp -d "$( [ -d /dev/shm ] && echo /dev/shm || echo "${TMPDIR:-/tmp}")/bubbleisle-fuzz.XXXXXX")
+trap 'rm -rf "$BUBBLEISLE_FUZZ_SCRATCH"' EXIT
 export -f fuzz_one dictionary
-export run seeds minutes timeout_ms out
+export run seeds minutes timeout_ms out BUBBLEISLE_FUZZ_SCRATCH
 printf '%s\n' "${targets[@]}" | xargs -P "$jobs" -I{} bash -c 'fuzz_one {}'
 
 stat() { sed -n "s/^$2 *: *//p" "$1" | head -1; }
