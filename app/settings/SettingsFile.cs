@@ -29,11 +29,15 @@ internal static class SettingsFile
         }
         try
         {
-            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, FileBounds.SettingsFile)));
+            byte[] bytes = RegularFile.ReadAllBytes(path, FileBounds.SettingsFile);
+            // The parser checks a name's or value's text only when it is read, and then throws what no reader expects.
+            if (!System.Text.Unicode.Utf8.IsValid(bytes)) throw new JsonException("the file is not valid UTF-8 text");
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
             return Read(document.RootElement, path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // An escaped half of a surrogate pair ("\ud800" alone) in a name or value is text no string can hold.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Debug.LogWarning($"The settings file {path} could not be read ({e.Message}): using the defaults and leaving the file untouched.");
             return new GameSettings();

@@ -20,13 +20,54 @@ internal static class JsonDataFile
         }
         // Text that is not valid UTF-8 is refused, never read as replacement characters or as raw bytes in a name.
         if (!System.Text.Unicode.Utf8.IsValid(bytes)) throw new ContentException($"{file}: not valid UTF-8 text");
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         }
         catch (JsonException e)
         {
             throw new ContentException($"{file}: not valid JSON at line {e.LineNumber + 1}: {e.Message}", e);
+        }
+        return CheckedText(document, file);
+    }
+
+    /// <summary>
+    /// The document, once every name and text in it reads as a string. The parser takes an escaped lone
+    /// surrogate ("\ud800") and fails only when that text is read, with an exception no reader expects.
+    /// </summary>
+    public static JsonDocument CheckedText(JsonDocument document, string file)
+    {
+        try
+        {
+            ReadEveryText(document.RootElement);
+            return document;
+        }
+        catch (InvalidOperationException e)
+        {
+            document.Dispose();
+            throw new ContentException($"{file}: a name or text is not valid Unicode ({e.Message})", e);
+        }
+    }
+
+    // The parser stops at 64 levels of nesting, which bounds this recursion.
+    private static void ReadEveryText(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                element.GetString();
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) ReadEveryText(item);
+                break;
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    _ = property.Name;
+                    ReadEveryText(property.Value);
+                }
+                break;
         }
     }
 

@@ -25,7 +25,7 @@ public static partial class LevelLayoutReader
         {
             throw new ContentException($"{file}: not valid JSON at line {e.LineNumber + 1}: {e.Message}", e);
         }
-        using (document) return Read(document.RootElement, file, content);
+        using (JsonDataFile.CheckedText(document, file)) return Read(document.RootElement, file, content);
     }
 
     private static LevelLayout Read(JsonElement rootElement, string file, GameContent content)

@@ -53,6 +53,31 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(content, File.ReadAllText(PathOf));
     }
 
+    // Text the parser takes but cannot turn into a string: a byte that is no UTF-8 (in a value, in a name)
+    // or an escaped lone surrogate. Each is an unreadable file, never an exception out of the start.
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x73, 0x61, 0x76, 0x65, 0x43, 0x69, 0x70, 0x68, 0x65, 0x72, 0x4B, 0x65, 0x79, 0x22, 0x3A, 0x22, 0x73, 0x68, 0x87, 0x72, 0x74, 0x22, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x76, 0x6F, 0x6C, 0xFF, 0x22, 0x3A, 0x31, 0x7D })]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x7B, 0x22, 0xEE, 0x22, 0x3A, 0x74, 0x72, 0x75, 0x65, 0x7D })]
+    public void TextThatIsNotUtf8GivesDefaultsAndIsLeftAsItWas(byte[] content)
+    {
+        File.WriteAllBytes(PathOf, content);
+        Assert.Equal(new GameSettings(), SettingsFile.Load(PathOf));
+        Assert.Contains(Warnings, w => w.Contains("could not be read"));
+        Assert.Equal(content, File.ReadAllBytes(PathOf));
+    }
+
+    [Theory]
+    [InlineData("""{ "fullscre\ud800": true }""")]
+    [InlineData("""{ "saveCipherKey": "\udc00abcdefg" }""")]
+    public void AnEscapedLoneSurrogateGivesDefaultsAndIsLeftAsItWas(string content)
+    {
+        File.WriteAllText(PathOf, content);
+        Assert.Equal(new GameSettings(), SettingsFile.Load(PathOf));
+        Assert.Contains(Warnings, w => w.Contains("could not be read"));
+        Assert.Equal(content, File.ReadAllText(PathOf));
+    }
+
     [Fact]
     public void ABadValueFallsBackAloneAndTheGoodOnesStay()
     {
