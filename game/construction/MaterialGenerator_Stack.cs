@@ -53,7 +53,7 @@ public partial class MaterialGenerator
         go.SetActive(false);
         go.transform.SetPositionAndRotation(resourceSpawn.position, Quaternion.Euler(-90f, 0f, 0f));
         MaterialLedger.Current.Gain(new MaterialGain(currentGameMaterial, 1, from, null, MaterialSource.Machine, flight));
-        _stack.Return(go);
+        _stack.Release(go);
     }
 
     /// <summary>The stack place after the current one, in world coordinates of the deliver area, as single-precision sums.</summary>
