@@ -10,7 +10,7 @@ namespace BubbleIsle.App;
 internal static class PauseMenuPrefab
 {
     public const string ResumeRow = "Resume", SoundRow = "Sound volume", MusicRow = "Music volume", HapticsRow = "Haptics",
-        FrameRateRow = "Show frame rate", FullscreenRow = "Fullscreen", ControlsRow = "Controls", QuitRow = "Save and quit";
+        FrameRateRow = "Show frame rate", FullscreenRow = "Fullscreen", FocusPauseRow = "Pause on focus loss", ControlsRow = "Controls", QuitRow = "Save and quit";
     public const int SortingOrder = 50;
     public const float ShorterSide = 1080f;
     public const float PanelWidth = 860f, RowHeight = 84f, RowGap = 10f, TitleHeight = 120f, Padding = 30f;
@@ -59,7 +59,7 @@ internal static class PauseMenuPrefab
 
     private static RectTransform BuildMenuPage(RectTransform parent, PauseMenu menu, SettingsStore settings)
     {
-        const int rows = 8;
+        const int rows = 9;
         var panel = Panel(parent, "Menu", rows);
         Title(panel, "Paused");
         int index = 0;
@@ -69,6 +69,7 @@ internal static class PauseMenuPrefab
         menu.AddRow(Toggle(panel, index++, HapticsRow, settings, s => s with { Haptics = !s.Haptics }));
         menu.AddRow(Toggle(panel, index++, FrameRateRow, settings, s => s with { ShowFrameRate = !s.ShowFrameRate }));
         menu.AddRow(Toggle(panel, index++, FullscreenRow, settings, s => s with { Fullscreen = !s.Fullscreen }));
+        menu.AddRow(Toggle(panel, index++, FocusPauseRow, settings, s => s with { PauseOnFocusLoss = !s.PauseOnFocusLoss }));
         menu.AddRow(Action(panel, index++, ControlsRow, () => menu.ShowControls(true)));
         menu.AddRow(Action(panel, index, QuitRow, menu.SaveAndQuit));
         return panel;

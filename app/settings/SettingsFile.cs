@@ -54,6 +54,7 @@ internal static class SettingsFile
             Haptics = Field(root, "haptics", JsonValueKind.True, e => e.GetBoolean(), s.Haptics, path),
             ShowFrameRate = Field(root, "showFrameRate", JsonValueKind.True, e => e.GetBoolean(), s.ShowFrameRate, path),
             Fullscreen = Field(root, "fullscreen", JsonValueKind.True, e => e.GetBoolean(), s.Fullscreen, path),
+            PauseOnFocusLoss = Field(root, "pauseOnFocusLoss", JsonValueKind.True, e => e.GetBoolean(), s.PauseOnFocusLoss, path),
             SaveCipherKey = CipherKey(root, s.SaveCipherKey, path),
         };
     }
@@ -99,6 +100,7 @@ internal static class SettingsFile
                 ["haptics"] = settings.Haptics,
                 ["showFrameRate"] = settings.ShowFrameRate,
                 ["fullscreen"] = settings.Fullscreen,
+                ["pauseOnFocusLoss"] = settings.PauseOnFocusLoss,
                 ["saveCipherKey"] = settings.SaveCipherKey,
             };
             // Written beside the file and renamed over it: a full disk leaves the old settings, never half a file.

@@ -35,7 +35,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void SavedSettingsComeBack()
     {
-        var saved = new GameSettings { Volume = 0.25f, Haptics = false, ShowFrameRate = true, Fullscreen = true, SaveCipherKey = "abcdefgh" };
+        var saved = new GameSettings { Volume = 0.25f, Haptics = false, ShowFrameRate = true, Fullscreen = true, PauseOnFocusLoss = false, SaveCipherKey = "abcdefgh" };
         Assert.True(SettingsFile.TrySave(PathOf, saved));
         Assert.Equal(saved, SettingsFile.Load(PathOf));
         Assert.Empty(Warnings);
