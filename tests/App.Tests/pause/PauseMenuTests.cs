@@ -222,9 +222,10 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void AWindowThatOpensWithoutTheFocusIsNotPausedUntilItHadTheFocusAndLostIt()
     {
+        // As in the window: the menu exists before the platform's first report of the focus.
         using var runtime = new Runtime(new HeadlessPlatform());
-        runtime.SetFocus(false);
         var menu = PauseMenuPrefab.Build(_store);
+        runtime.SetFocus(false);
         runtime.RunFrames(3);
         Assert.False(menu.IsOpen);
 
