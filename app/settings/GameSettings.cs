@@ -11,6 +11,9 @@ internal sealed record GameSettings
     public bool ShowFrameRate { get; init; }
     public bool Fullscreen { get; init; }
 
+    /// <summary>Where the window stood and how large it was when last moved or resized; null until then.</summary>
+    public Engine.Raylib.WindowPlacement? Window { get; init; }
+
     /// <summary>Opens the pause menu when the window loses focus, so the island waits while the player is away.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 
