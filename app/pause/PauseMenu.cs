@@ -172,6 +172,7 @@ internal sealed class PauseMenu : Behaviour
             PauseMenuPrefab.HapticsRow => OnOff(s.Haptics),
             PauseMenuPrefab.FrameRateRow => OnOff(s.ShowFrameRate),
             PauseMenuPrefab.FullscreenRow => OnOff(s.Fullscreen),
+            PauseMenuPrefab.MotionRow => OnOff(s.ReducedMotion),
             PauseMenuPrefab.FocusPauseRow => OnOff(s.PauseOnFocusLoss),
             _ => "",
         };

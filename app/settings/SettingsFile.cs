@@ -56,6 +56,7 @@ internal static class SettingsFile
             Haptics = Field(root, "haptics", JsonValueKind.True, e => e.GetBoolean(), s.Haptics, path),
             ShowFrameRate = Field(root, "showFrameRate", JsonValueKind.True, e => e.GetBoolean(), s.ShowFrameRate, path),
             Fullscreen = Field(root, "fullscreen", JsonValueKind.True, e => e.GetBoolean(), s.Fullscreen, path),
+            ReducedMotion = Field(root, "reducedMotion", JsonValueKind.True, e => e.GetBoolean(), s.ReducedMotion, path),
             PauseOnFocusLoss = Field(root, "pauseOnFocusLoss", JsonValueKind.True, e => e.GetBoolean(), s.PauseOnFocusLoss, path),
             SaveCipherKey = CipherKey(root, s.SaveCipherKey, path),
             Window = Placement(root, path),
@@ -123,6 +124,7 @@ internal static class SettingsFile
                 ["showFrameRate"] = settings.ShowFrameRate,
                 ["fullscreen"] = settings.Fullscreen,
                 ["pauseOnFocusLoss"] = settings.PauseOnFocusLoss,
+                ["reducedMotion"] = settings.ReducedMotion,
                 ["saveCipherKey"] = settings.SaveCipherKey,
             };
             if (settings.Window is { } w)

@@ -82,6 +82,8 @@ public partial class OnBoardingManager
             if (arrow.activeSelf) continue;
             arrow.SetActive(true);
             var t = arrow.transform;
+            // Reduced motion: the marker stands still at its height.
+            if (Motion.reduced) continue;
             Tweens.MoveLocalY(t, t.position.y, BobTime).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
         }
         posiblePoints = arrows;
