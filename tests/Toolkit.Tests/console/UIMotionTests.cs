@@ -36,7 +36,7 @@ public sealed class UIMotionTests : IDisposable
         var frames = Play(Panel());
         Assert.Contains(frames, f => f.Y is > 10f and < 290f);
         Assert.All(frames, f => Assert.Equal(1f, f.Alpha));
-        Assert.Equal(0f, frames[^1].X, 3);
+        Assert.Equal(0f, frames[^1].Y, 3);
     }
 
     [Fact]
