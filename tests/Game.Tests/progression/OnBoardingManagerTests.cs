@@ -88,6 +88,12 @@ public class OnBoardingManagerTests
 
         Assert.Equal(!reduced, Math.Abs(marker.localPosition.y - start) > 0.01f);
         Assert.Equal(!reduced, Tweens.IsTweening(marker.gameObject));
+
+        // Switched while the markers show, it applies at once: a bobbing marker comes to rest in its holder.
+        Motion.reduced = !reduced;
+        world.Frames(1);
+        Assert.Equal(reduced, Tweens.IsTweening(marker.gameObject));
+        if (!reduced) Assert.Equal(0f, marker.localPosition.y, 3);
     }
 
     [Fact]
