@@ -32,8 +32,9 @@ internal static partial class AppHost
                 WindowClass = WindowClass,
                 IconPixels = GameIcon.Pixels(),
                 IconSize = GameIcon.Size,
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
+                Width = Placement(options, settings)?.Width ?? options.WindowWidth,
+                Height = Placement(options, settings)?.Height ?? options.WindowHeight,
+                Placement = Placement(options, settings),
                 Fullscreen = options.Fullscreen || settings.Fullscreen,
                 Unthrottled = options.BenchFrames > 0,
                 MaxFrameRate = options.MaxFrameRate,
@@ -69,6 +70,11 @@ internal static partial class AppHost
         }
     }
 
+    // The window opens where it was last left, at the size it was left at unless --window names one.
+    private static WindowPlacement? Placement(AppOptions options, GameSettings settings) =>
+        settings.Window is not { } saved ? null
+        : options.WindowSizeGiven ? saved with { Width = options.WindowWidth, Height = options.WindowHeight } : saved;
+
     // The window follows the settings (the menu's toggles), and F11 is remembered in them.
     private static void ConnectWindow(RaylibPlatform platform, SettingsStore store)
     {
@@ -81,6 +87,10 @@ internal static partial class AppHost
         platform.ShowFrameRate = store.Current.ShowFrameRate;
         store.Changed += Apply;
         platform.FullscreenChanged += on => store.Change(store.Current with { Fullscreen = on });
+        var keeper = new GameObject("WindowPlacementKeeper").AddComponent<WindowPlacementKeeper>();
+        keeper.settings = store;
+        keeper.read = () => platform.WindowedPlacement;
+        Object.DontDestroyOnLoad(keeper.gameObject);
     }
 
     // The UI's canvas drawer draws as the platform's overlay.

@@ -6,6 +6,8 @@ internal sealed record AppOptions
     public string? DataDir { get; init; }
     public int WindowWidth { get; init; } = Engine.Raylib.RaylibWindowOptions.DefaultWidth;
     public int WindowHeight { get; init; } = Engine.Raylib.RaylibWindowOptions.DefaultHeight;
+    /// <summary>The size came from --window: it wins over the size the window was last left at.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public int Seed { get; init; }
     public bool Headless { get; init; }

@@ -110,7 +110,7 @@ internal static class CommandLine
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 64 || h < 64 || w > 16384 || h > 16384)
             throw new UsageException($"--window needs WIDTHxHEIGHT in pixels (64 to 16384 each), such as 540x960, not '{text}'.");
-        return options with { WindowWidth = w, WindowHeight = h };
+        return options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
     }
 
     // The bot never plays on the player's own save: without --data-dir it keeps a folder of its own.

@@ -26,8 +26,36 @@ public sealed partial class RaylibPlatform
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(160, 160);
         SetIcon();
+        if (_options.Placement is { } placement) Place(placement);
+        // Placed first: leaving full screen gives back the window as it was placed.
         if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
         UpdatePointerScale();
+    }
+
+    /// <summary>The window's place and size while it is a window (null in full screen or minimised).</summary>
+    public WindowPlacement? WindowedPlacement
+    {
+        get
+        {
+            if (IsFullscreen || RL.IsWindowMinimized()) return null;
+            var position = RL.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
+    }
+
+    private static void Place(WindowPlacement wanted)
+    {
+        int count = RL.GetMonitorCount();
+        Span<WindowPlacement> monitors = stackalloc WindowPlacement[Math.Clamp(count, 0, 16)];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var origin = RL.GetMonitorPosition(i);
+            monitors[i] = new WindowPlacement((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+        }
+        var placement = wanted.FitTo(monitors);
+        if (placement != wanted) Debug.Log($"The window's last place, {wanted}, is not wholly on a monitor; it opens {placement}.");
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
     }
 
     // GLFW copies the pixels, so the pinned buffer need only live through the call.

@@ -17,6 +17,9 @@ public sealed record RaylibWindowOptions
     public string? WindowClass { get; init; }
     public bool Fullscreen { get; init; }
 
+    /// <summary>Where the window stood last time (brought onto a monitor that exists), or null to open where the desktop puts it.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>The window's icon as RGBA bytes of a square <see cref="IconSize"/> wide, or none.</summary>
     public byte[]? IconPixels { get; init; }
     public int IconSize { get; init; }

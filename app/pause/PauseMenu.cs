@@ -26,6 +26,7 @@ internal sealed class PauseMenu : Behaviour
     private float _timeScaleBefore = 1f;
     private float _openAt = float.PositiveInfinity;
     private Vector3 _lastMouse;
+    private bool _focusSeen;
 
     public bool IsOpen { get; private set; }
     public bool ShowingControls => IsOpen && controlsPage.activeSelf;
@@ -74,6 +75,20 @@ internal sealed class PauseMenu : Behaviour
         SaveManager.SaveAll();
         Debug.Log("Saved from the pause menu; quitting.");
         Application.Quit();
+    }
+
+    // A window that opens without the focus (behind another, or on a display with no window manager) has lost
+    // nothing: only a focus the window had and lost pauses the game.
+    protected override void Start() => _focusSeen = Application.isFocused;
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+        {
+            _focusSeen = true;
+            return;
+        }
+        if (_focusSeen && settings.Current.PauseOnFocusLoss) Open();
     }
 
     protected override void Update()
@@ -157,6 +172,8 @@ internal sealed class PauseMenu : Behaviour
             PauseMenuPrefab.HapticsRow => OnOff(s.Haptics),
             PauseMenuPrefab.FrameRateRow => OnOff(s.ShowFrameRate),
             PauseMenuPrefab.FullscreenRow => OnOff(s.Fullscreen),
+            PauseMenuPrefab.MotionRow => OnOff(s.ReducedMotion),
+            PauseMenuPrefab.FocusPauseRow => OnOff(s.PauseOnFocusLoss),
             _ => "",
         };
     }

@@ -10,10 +10,10 @@ namespace BubbleIsle.App;
 internal static class PauseMenuPrefab
 {
     public const string ResumeRow = "Resume", SoundRow = "Sound volume", MusicRow = "Music volume", HapticsRow = "Haptics",
-        FrameRateRow = "Show frame rate", FullscreenRow = "Fullscreen", ControlsRow = "Controls", QuitRow = "Save and quit";
+        FrameRateRow = "Show frame rate", FullscreenRow = "Fullscreen", FocusPauseRow = "Pause on focus loss", MotionRow = "Reduced motion", ControlsRow = "Controls", QuitRow = "Save and quit";
     public const int SortingOrder = 50;
     public const float ShorterSide = 1080f;
-    public const float PanelWidth = 860f, RowHeight = 84f, RowGap = 10f, TitleHeight = 120f, Padding = 30f;
+    public const float PanelWidth = 860f, RowHeight = 76f, RowGap = 8f, TitleHeight = 120f, Padding = 30f;
 
     /// <summary>What the controls page lists: the action, then the keys.</summary>
     public static readonly (string Action, string Keys)[] Controls =
@@ -59,7 +59,7 @@ internal static class PauseMenuPrefab
 
     private static RectTransform BuildMenuPage(RectTransform parent, PauseMenu menu, SettingsStore settings)
     {
-        const int rows = 8;
+        const int rows = 10;
         var panel = Panel(parent, "Menu", rows);
         Title(panel, "Paused");
         int index = 0;
@@ -69,6 +69,8 @@ internal static class PauseMenuPrefab
         menu.AddRow(Toggle(panel, index++, HapticsRow, settings, s => s with { Haptics = !s.Haptics }));
         menu.AddRow(Toggle(panel, index++, FrameRateRow, settings, s => s with { ShowFrameRate = !s.ShowFrameRate }));
         menu.AddRow(Toggle(panel, index++, FullscreenRow, settings, s => s with { Fullscreen = !s.Fullscreen }));
+        menu.AddRow(Toggle(panel, index++, MotionRow, settings, s => s with { ReducedMotion = !s.ReducedMotion }));
+        menu.AddRow(Toggle(panel, index++, FocusPauseRow, settings, s => s with { PauseOnFocusLoss = !s.PauseOnFocusLoss }));
         menu.AddRow(Action(panel, index++, ControlsRow, () => menu.ShowControls(true)));
         menu.AddRow(Action(panel, index, QuitRow, menu.SaveAndQuit));
         return panel;

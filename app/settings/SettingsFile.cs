@@ -12,6 +12,8 @@ internal static class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    public const int MinWindowSide = 64, MaxWindowSide = 16384, MaxWindowOffset = 100_000;
+
     private static readonly JsonSerializerOptions s_write = new() { WriteIndented = true };
 
     public static string PathIn(string dataDir) => Path.Combine(dataDir, FileName);
@@ -54,7 +56,10 @@ internal static class SettingsFile
             Haptics = Field(root, "haptics", JsonValueKind.True, e => e.GetBoolean(), s.Haptics, path),
             ShowFrameRate = Field(root, "showFrameRate", JsonValueKind.True, e => e.GetBoolean(), s.ShowFrameRate, path),
             Fullscreen = Field(root, "fullscreen", JsonValueKind.True, e => e.GetBoolean(), s.Fullscreen, path),
+            ReducedMotion = Field(root, "reducedMotion", JsonValueKind.True, e => e.GetBoolean(), s.ReducedMotion, path),
+            PauseOnFocusLoss = Field(root, "pauseOnFocusLoss", JsonValueKind.True, e => e.GetBoolean(), s.PauseOnFocusLoss, path),
             SaveCipherKey = CipherKey(root, s.SaveCipherKey, path),
+            Window = Placement(root, path),
         };
     }
 
@@ -78,6 +83,25 @@ internal static class SettingsFile
         return fallback;
     }
 
+    // The window's place: whole numbers, a size the window can take, a position no desktop is further than.
+    private static Engine.Raylib.WindowPlacement? Placement(JsonElement root, string path)
+    {
+        if (!root.TryGetProperty("window", out var value)) return null;
+        if (value.ValueKind == JsonValueKind.Object
+            && Whole(value, "x", -MaxWindowOffset, MaxWindowOffset, out int x) && Whole(value, "y", -MaxWindowOffset, MaxWindowOffset, out int y)
+            && Whole(value, "width", MinWindowSide, MaxWindowSide, out int width) && Whole(value, "height", MinWindowSide, MaxWindowSide, out int height))
+            return new Engine.Raylib.WindowPlacement(x, y, width, height);
+        Debug.LogWarning($"Settings file {path}: \"window\" needs whole numbers x, y, width and height ({MinWindowSide} to {MaxWindowSide} each side); the window opens at its default place.");
+        return null;
+    }
+
+    private static bool Whole(JsonElement placement, string name, int min, int max, out int read)
+    {
+        read = 0;
+        return placement.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number
+            && value.TryGetInt32(out read) && read >= min && read <= max;
+    }
+
     // The key's value is never echoed into the log.
     private static string CipherKey(JsonElement root, string fallback, string path)
     {
@@ -99,8 +123,12 @@ internal static class SettingsFile
                 ["haptics"] = settings.Haptics,
                 ["showFrameRate"] = settings.ShowFrameRate,
                 ["fullscreen"] = settings.Fullscreen,
+                ["pauseOnFocusLoss"] = settings.PauseOnFocusLoss,
+                ["reducedMotion"] = settings.ReducedMotion,
                 ["saveCipherKey"] = settings.SaveCipherKey,
             };
+            if (settings.Window is { } w)
+                json["window"] = new Dictionary<string, int> { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
             // Written beside the file and renamed over it: a full disk leaves the old settings, never half a file.
             AtomicFile.Write(path, path + ".tmp", JsonSerializer.SerializeToUtf8Bytes(json, s_write));
             return true;

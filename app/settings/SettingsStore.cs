@@ -29,5 +29,6 @@ internal sealed class SettingsStore(string path, GameSettings initial)
         AudioListener.volume = settings.Volume;
         AudioListener.musicVolume = settings.MusicVolume;
         Haptics.enabled = settings.Haptics;
+        Motion.reduced = settings.ReducedMotion;
     }
 }

@@ -86,7 +86,9 @@ public partial class MarketManagerUI : CachedReferences, IuiMarketManager
     private void Slide(Transform to)
     {
         Tweens.Kill(_slideTweenID);
-        _slideTweenID = Tweens.Move(Panel.transform, to.position, SlideTime).SetEase(Ease.InBack);
+        _slideTweenID = Motion.reduced
+            ? Varne.UIMotion.FadeMove(Panel.transform, to.position, local: false, SlideTime)
+            : Tweens.Move(Panel.transform, to.position, SlideTime).SetEase(Ease.InBack);
     }
 
     private static void Pulse(Transform button)

@@ -44,7 +44,8 @@ public class StepCelebration : Behaviour
         if (!FrameBudget.Allows) return;
         celebrations++;
         burst.transform.position = where + new Vector3(0f, 1.2f, 0f);
-        burst.Play();
+        // Reduced motion: the step sound and the banners tell it without confetti.
+        if (!Motion.reduced) burst.Play();
         if (pulse) PlayerCamera()?.InOutZoom();
     }
 

@@ -14,6 +14,13 @@ public partial class CameraManager
     public void Shake(int _intensity)
     {
         Tweens.Kill(shakeTweenID);
+        // Reduced motion keeps the camera still; the rumble still tells the hit.
+        if (Motion.reduced)
+        {
+            if (_intensity < 5) Haptics.Light();
+            else Haptics.Heavy();
+            return;
+        }
         int intensity = _intensity > MaxShake ? MaxShake : _intensity <= 1 ? 1 : _intensity;
         SnapFieldOfView();
         Tweens.Value(gameObject, 0f, 1f, intensity * 0.2f, _dips[intensity] ??= Dip(intensity * 0.1f)).SetEase(shakeCurve);
@@ -28,6 +35,11 @@ public partial class CameraManager
     {
         if (startFov == 0f) startFov = vCam.fieldOfView;
         SnapFieldOfView();
+        if (Motion.reduced)
+        {
+            Haptics.Light();
+            return;
+        }
         // Kept so that ResetZoom can stop the pulse before it writes the field of view again.
         zoomOutTweenID = Tweens.Value(gameObject, 0f, 1f, 0.7f, _zoomPulse ??= v => vCam.fieldOfView = startFov - 0.5f * v).SetEase(zoomCurve);
         Haptics.Light();

@@ -74,6 +74,24 @@ public partial class OnBoardingManager
         }
     }
 
+    private bool _stillMarkers;
+
+    // The player switched reduced motion while markers show: they stop at rest at once, or start bobbing again.
+    private void FollowMotionPreference()
+    {
+        _stillMarkers = Motion.reduced;
+        foreach (var arrow in arrowPoints)
+        {
+            if (!arrow.activeSelf) continue;
+            var t = arrow.transform;
+            Tweens.Kill(arrow);
+            t.localPosition = new Vector3(t.localPosition.x, 0f, t.localPosition.z);
+            if (!_stillMarkers) Bob(t);
+        }
+    }
+
+    private static void Bob(Transform t) => Tweens.MoveLocalY(t, t.position.y, BobTime).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
+
     /// <summary>Shows the markers that are hidden, bobbing each up and down for ever; they become the ones pointed at.</summary>
     public void ActiveAndMove(List<GameObject> arrows)
     {
@@ -82,7 +100,9 @@ public partial class OnBoardingManager
             if (arrow.activeSelf) continue;
             arrow.SetActive(true);
             var t = arrow.transform;
-            Tweens.MoveLocalY(t, t.position.y, BobTime).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
+            // Reduced motion: the marker stands still at its height.
+            if (Motion.reduced) continue;
+            Bob(t);
         }
         posiblePoints = arrows;
     }

@@ -58,6 +58,7 @@ public partial class OnBoardingManager
     protected override void Update()
     {
         if (instance != this || LevelInPlay > 0 || player is null) return;
+        if (Motion.reduced != _stillMarkers) FollowMotionPreference();
         PickNearest(player.transform.position);
         if (onBoardingState < Finished && transformToPoint is not null && arrowPlayer is not null) TurnArrow(arrowPlayer.transform, transformToPoint.position);
     }

@@ -11,7 +11,7 @@ public class CommandLineTests
             "--frames", "30", "--screenshot", "s.png", "--reset-save", "--scene", "axis-check", "--dev"]);
         Assert.Equal(new AppOptions
         {
-            DataDir = "/tmp/x", WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Seed = -7,
+            DataDir = "/tmp/x", WindowWidth = 800, WindowHeight = 600, WindowSizeGiven = true, Fullscreen = true, Seed = -7,
             Frames = 30, ScreenshotPath = "s.png", ResetSave = true, Scene = "axis-check", SceneGiven = true,
             DeveloperTools = true,
         }, o);
@@ -37,7 +37,7 @@ public class CommandLineTests
     public void NoFlagsOpenTheDefaultSceneInTheLandscapeWindow()
     {
         var o = CommandLine.Parse([]);
-        Assert.Equal((1280, 720, SceneCatalog.DefaultScene, false, 0), (o.WindowWidth, o.WindowHeight, o.Scene, o.Headless, o.Frames));
+        Assert.Equal((1280, 720, false, SceneCatalog.DefaultScene, false, 0), (o.WindowWidth, o.WindowHeight, o.WindowSizeGiven, o.Scene, o.Headless, o.Frames));
     }
 
     [Theory]

@@ -20,9 +20,9 @@ public sealed partial class WindowTests
     public void AClickShorterThanAFrameWorksThePauseMenu()
     {
         // The menu opens a second after the start; its "Show frame rate" row lies at the window's middle,
-        // three fifths of the way down, at 1280x720.
+        // just over half way down, at 1280x720.
         var result = AppProcess.Run(["--data-dir", _dir, "--frames", "70", "--max-fps", "12", "--pause-menu"], withDisplay: true, Timeout,
-            pid => ClickAfterStart(pid, 640, 428));
+            pid => ClickAfterStart(pid, 640, 369));
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
         Assert.Contains("\"showFrameRate\": true", File.ReadAllText(Path.Combine(_dir, "settings.json")));

@@ -183,6 +183,60 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void LosingTheWindowsFocusPausesUntilThePlayerResumesAndDoesSoAgainOnTheNextLoss()
+    {
+        _runtime.SetFocus(false);
+        _runtime.Tick(1f / 60f);
+        Assert.True(_menu.IsOpen);
+        Assert.Equal(0f, Time.timeScale);
+
+        _runtime.SetFocus(true);
+        _runtime.Tick(1f / 60f);
+        Assert.True(_menu.IsOpen);
+        Press(KeyCode.Escape);
+        Assert.False(_menu.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+
+        _runtime.SetFocus(false);
+        _runtime.Tick(1f / 60f);
+        Assert.True(_menu.IsOpen);
+    }
+
+    [Fact]
+    public void WithTheOptionOffLosingTheFocusLeavesTheGameRunningAndTheChoiceIsSaved()
+    {
+        Press(KeyCode.Escape);
+        Choose(PauseMenuPrefab.FocusPauseRow);
+        Assert.Equal("On", _menu.Rows[_menu.Selected].Value!.text);
+        Press(KeyCode.Return);
+        Assert.False(Saved().PauseOnFocusLoss);
+        Press(KeyCode.Escape);
+
+        _runtime.SetFocus(false);
+        _runtime.Tick(1f / 60f);
+
+        Assert.False(_menu.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void AWindowThatOpensWithoutTheFocusIsNotPausedUntilItHadTheFocusAndLostIt()
+    {
+        // As in the window: the menu exists before the platform's first report of the focus.
+        using var runtime = new Runtime(new HeadlessPlatform());
+        var menu = PauseMenuPrefab.Build(_store);
+        runtime.SetFocus(false);
+        runtime.RunFrames(3);
+        Assert.False(menu.IsOpen);
+
+        runtime.SetFocus(true);
+        runtime.Tick(1f / 60f);
+        runtime.SetFocus(false);
+        runtime.Tick(1f / 60f);
+        Assert.True(menu.IsOpen);
+    }
+
+    [Fact]
     public void TheWindowHearsTheFullscreenToggle()
     {
         bool? fullscreen = null;

@@ -35,10 +35,25 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void SavedSettingsComeBack()
     {
-        var saved = new GameSettings { Volume = 0.25f, Haptics = false, ShowFrameRate = true, Fullscreen = true, SaveCipherKey = "abcdefgh" };
+        var saved = new GameSettings { Volume = 0.25f, Haptics = false, ShowFrameRate = true, Fullscreen = true, PauseOnFocusLoss = false, SaveCipherKey = "abcdefgh",
+            Window = new Engine.Raylib.WindowPlacement(-1920, 40, 900, 600) };
         Assert.True(SettingsFile.TrySave(PathOf, saved));
         Assert.Equal(saved, SettingsFile.Load(PathOf));
         Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData("""{ "window": { "x": 10, "y": 10, "width": 20, "height": 600 } }""")]
+    [InlineData("""{ "window": { "x": 10, "y": 10, "width": 800 } }""")]
+    [InlineData("""{ "window": { "x": 1.5, "y": 10, "width": 800, "height": 600 } }""")]
+    [InlineData("""{ "window": [10, 10, 800, 600] }""")]
+    public void AWindowPlaceThatCannotBeUsedIsDroppedWithAWarningAndTheRestIsKept(string content)
+    {
+        File.WriteAllText(PathOf, content.Replace("{ \"window\"", "{ \"volume\": 0.5, \"window\""));
+        var settings = SettingsFile.Load(PathOf);
+        Assert.Null(settings.Window);
+        Assert.Equal(0.5f, settings.Volume);
+        Assert.Contains(Warnings, w => w.Contains("\"window\""));
     }
 
     [Theory]

@@ -102,6 +102,26 @@ public sealed class CameraManagerTests
         Assert.Equal(40f - 0.2f, cameras.vCam.fieldOfView, 3);
     }
 
+    [Theory]
+    [InlineData(true, HapticPreset.Heavy)]
+    [InlineData(false, HapticPreset.Light)]
+    public void With_reduced_motion_a_shake_or_a_pulse_leaves_the_camera_still_but_still_vibrates(bool shake, HapticPreset preset)
+    {
+        using var rig = Rig();
+        var cameras = rig.Parts.cameras;
+        Motion.reduced = true;
+
+        if (shake) cameras.Shake(8);
+        else cameras.InOutZoom();
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Run(0.05f);
+            Assert.Equal(0f, cameras.vCam.roll);
+            Assert.Equal(40f, cameras.vCam.fieldOfView);
+        }
+        Assert.Equal([preset], Haptics.Played.Select(h => h.preset));
+    }
+
     [Fact]
     public void Shakes_of_any_strength_and_zoom_pulses_started_again_and_again_allocate_nothing()
     {

@@ -72,6 +72,30 @@ public class OnBoardingManagerTests
         Assert.Equal(arrow, TutorialRig.ArrowShown(tutorial));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_markers_bob_unless_motion_is_reduced_and_then_stand_still(bool reduced)
+    {
+        using var world = new GameWorld();
+        Motion.reduced = reduced;
+        var tutorial = TutorialRig.Start(world);
+        var marker = tutorial.arrowPoints[0].transform;
+        Assert.True(marker.gameObject.activeSelf);
+        float start = marker.localPosition.y;
+
+        world.Seconds(OnBoardingManager.BobTime * 0.5f);
+
+        Assert.Equal(!reduced, Math.Abs(marker.localPosition.y - start) > 0.01f);
+        Assert.Equal(!reduced, Tweens.IsTweening(marker.gameObject));
+
+        // Switched while the markers show, it applies at once: a bobbing marker comes to rest in its holder.
+        Motion.reduced = !reduced;
+        world.Frames(1);
+        Assert.Equal(reduced, Tweens.IsTweening(marker.gameObject));
+        if (!reduced) Assert.Equal(0f, marker.localPosition.y, 3);
+    }
+
     [Fact]
     public void A_fresh_game_counts_wood_hits_up_to_the_dome_sites_first_need_and_then_no_more()
     {
