@@ -12,4 +12,6 @@ public sealed class Exchange
     public Image request = null!;
     public Image reward = null!;
     public Text text = null!;
+    /// <summary>The line under the row that says why a greyed Sell press sold nothing; hidden otherwise.</summary>
+    public Text? shortNote;
 }

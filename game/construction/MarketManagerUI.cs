@@ -74,8 +74,23 @@ public partial class MarketManagerUI : CachedReferences, IuiMarketManager
 
     public void CloseUIMarket() => MyGameObject.SetActive(false);
 
+    /// <summary>A press on a greyed Sell button: the row says what is missing instead of nothing happening.</summary>
+    public void ExplainShortStock(int material)
+    {
+        var offer = exchanges[material];
+        if (offer.buttonSell.enabled || offer.shortNote is not { } note) return;
+        note.text = ShortStockText(offer.gameMaterial.materialName, MaterialLedger.Current.Stock(offer.gameMaterial), offer.quantity);
+        note.gameObject.SetActive(true);
+        Pulse(offer.buttonSell.transform);
+    }
+
+    public static string ShortStockText(string material, int stock, int quantity) =>
+        "Not enough " + material + " (" + stock + "/" + quantity + ")";
+
     private void ShowAvailable(Exchange offer, bool available)
     {
+        // Once the offer can be sold the note's reason is gone.
+        if (available) offer.shortNote?.gameObject.SetActive(false);
         offer.buttonSell.enabled = available;
         if (offer.buttonSell.image is { } image) image.sprite = available ? enable : disable;
         offer.request.sprite = offer.reward.sprite = available ? enableItem : disableItem;

@@ -46,7 +46,9 @@ public partial class MarketManagerUI
     /// <summary>Sells the chosen offer if its button may be pressed now.</summary>
     public void SellSelected()
     {
-        if (selected < exchanges.Count && exchanges[selected].buttonSell.enabled) SellItems(selected);
+        if (selected >= exchanges.Count) return;
+        if (exchanges[selected].buttonSell.enabled) SellItems(selected);
+        else ExplainShortStock(selected);
     }
 
     private void RefreshSelection()

@@ -65,6 +65,7 @@ public partial class MaterialTaker : CachedReferences
         float sum = 0f;
         foreach (var need in steps[currentStep].needs) sum += need.amount;
         playerInside = true;
+        MaterialSourceHints.Current.SiteEntered(steps[currentStep]);
         startTime = Time.time;
         delayBetweenTicks = TimeToFillStep / sum;
         Debug.Log(delayBetweenTicks);

@@ -110,11 +110,17 @@ public static class MarketPanelPrefab
         Place(buttonRect, new Vector2(0.5f, 0.5f), new Vector2(315f, 0f), new Vector2(190f, 96f));
         var image = buttonRect.gameObject.AddComponent<Image>();
         image.sprite = looks.enable;
+        // A disabled button hears no press: this listener beside it hears the greyed ones. It comes first, so
+        // a sale that empties the stock is not then explained as a refusal.
+        buttonRect.gameObject.AddComponent<ShortStockPress>().Bind(ui, index);
         var button = buttonRect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddPersistentListener(() => ui.SellItems(index));
         Label(buttonRect, "Label", SellLabel, 50, Color.white, TextAnchor.MiddleCenter);
-        return new Exchange { buttonSell = button, quantity = offer.quantity, gameMaterial = offer.material, request = request, reward = reward, text = text };
+        var note = Label(row, "Short", "", 30, new Color(1f, 0.55f, 0.35f), TextAnchor.MiddleRight);
+        Place(note.rectTransform, new Vector2(0.5f, 0f), new Vector2(200f, -6f), new Vector2(440f, 36f));
+        note.gameObject.SetActive(false);
+        return new Exchange { buttonSell = button, quantity = offer.quantity, gameMaterial = offer.material, request = request, reward = reward, text = text, shortNote = note };
     }
 
     private static Button CloseButton(RectTransform panel, MarketPanelLooks looks, MarketManagerUI ui)

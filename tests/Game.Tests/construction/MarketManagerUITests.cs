@@ -258,4 +258,40 @@ public sealed class MarketManagerUITests : IDisposable
         Assert.Equal(panel.tHide.position, panel.Panel.transform.position);
         Assert.False(panel.gameObject.activeSelf);
     }
+
+    // A press reaches the Sell button's object the way the event system delivers it.
+    private static void Press(Exchange offer) =>
+        Engine.UI.ExecuteEvents.Execute(offer.buttonSell.gameObject, new Engine.UI.PointerEventData(), Engine.UI.ExecuteEvents.pointerClickHandler);
+
+    [Fact]
+    public void A_greyed_sell_press_says_what_is_missing_sells_nothing_and_the_note_goes_once_the_stock_is_there()
+    {
+        _rig.Give("WoodenPlank", 4);
+        var panel = Open();
+        var offer = panel.exchanges[1];
+        Assert.False(offer.shortNote!.gameObject.activeSelf);
+
+        Press(offer);
+        Assert.True(offer.shortNote.gameObject.activeSelf);
+        Assert.Equal("Not enough Plank (4/5)", offer.shortNote.text);
+        Assert.Equal(4, _rig.Stock("WoodenPlank"));
+        Assert.Equal(0, SaleEvents("SellItem 1"));
+
+        _rig.Give("WoodenPlank", 1);
+        panel.UpdateInfoButtons();
+        Assert.False(offer.shortNote.gameObject.activeSelf);
+        Press(offer);
+        Assert.Equal(0, _rig.Stock("WoodenPlank"));
+        Assert.False(offer.shortNote.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Confirming_a_greyed_row_by_keys_shows_the_same_note()
+    {
+        var panel = Open();
+        panel.selected = 2;
+        panel.SellSelected();
+        Assert.Equal("Not enough Stone (0/10)", panel.exchanges[2].shortNote!.text);
+        Assert.True(panel.exchanges[2].shortNote!.gameObject.activeSelf);
+    }
 }

@@ -33,11 +33,12 @@ public sealed class FeedbackBannersTests : IDisposable
     [Fact]
     public void The_dome_s_first_step_shows_its_stage_then_the_pickaxe_one_at_a_time_and_fully_visible()
     {
-        _rig.Give("Wood", 10);
+        MaterialManager.instance!.Modify(_rig.World.Content.Material("Wood"), 10, false, null, false);
         _rig.StepOnSite();
         var shown = Watch(10f);
 
-        Assert.Equal(["The dome grows! Stage 1", "Pickaxe unlocked!"], shown);
+        // The next step asks stone, which the player has never held: where it comes from follows.
+        Assert.Equal(["The dome grows! Stage 1", "Pickaxe unlocked!", "Stone: mine rocks with the pickaxe"], shown);
         Assert.Null(_banners.queue.Current);
         Assert.Equal(0f, _banners.group.alpha);
     }
