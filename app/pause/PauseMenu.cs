@@ -27,6 +27,7 @@ internal sealed class PauseMenu : Behaviour
     private float _openAt = float.PositiveInfinity;
     private Vector3 _lastMouse;
     private bool _focusSeen;
+    private float _pauseAt = float.PositiveInfinity;
 
     public bool IsOpen { get; private set; }
     public bool ShowingControls => IsOpen && controlsPage.activeSelf;
@@ -81,14 +82,19 @@ internal sealed class PauseMenu : Behaviour
     // nothing: only a focus the window had and lost pauses the game.
     protected override void Start() => _focusSeen = Application.isFocused;
 
+    // A focus that comes back within a moment (a tool or the desktop taking it and handing it back) is no
+    // leaving: only a loss that lasts opens the menu.
+    public const float FocusLossDelay = 0.3f;
+
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused)
         {
             _focusSeen = true;
+            _pauseAt = float.PositiveInfinity;
             return;
         }
-        if (_focusSeen && settings.Current.PauseOnFocusLoss) Open();
+        if (_focusSeen && settings.Current.PauseOnFocusLoss) _pauseAt = Time.unscaledTime + FocusLossDelay;
     }
 
     protected override void Update()
@@ -97,6 +103,11 @@ internal sealed class PauseMenu : Behaviour
         {
             _openAt = float.PositiveInfinity;
             Open();
+        }
+        if (Time.unscaledTime >= _pauseAt)
+        {
+            _pauseAt = float.PositiveInfinity;
+            if (!IsOpen) Open();
         }
         if (IsOpen ? MenuInput.Pause || MenuInput.Back : MenuInput.Pause && !EscapeBelongsElsewhere)
         {

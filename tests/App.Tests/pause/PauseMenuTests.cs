@@ -182,11 +182,26 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal("On", _menu.Rows[_menu.Selected].Value!.text);
     }
 
+    private void LoseFocusForAWhile(Runtime runtime)
+    {
+        runtime.SetFocus(false);
+        runtime.RunFrames((int)(PauseMenu.FocusLossDelay * 60f) + 2);
+    }
+
+    [Fact]
+    public void AFocusGivenBackWithinAMomentIsNoLeaving()
+    {
+        _runtime.SetFocus(false);
+        _runtime.RunFrames(5);
+        _runtime.SetFocus(true);
+        _runtime.RunFrames(60);
+        Assert.False(_menu.IsOpen);
+    }
+
     [Fact]
     public void LosingTheWindowsFocusPausesUntilThePlayerResumesAndDoesSoAgainOnTheNextLoss()
     {
-        _runtime.SetFocus(false);
-        _runtime.Tick(1f / 60f);
+        LoseFocusForAWhile(_runtime);
         Assert.True(_menu.IsOpen);
         Assert.Equal(0f, Time.timeScale);
 
@@ -197,8 +212,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(_menu.IsOpen);
         Assert.Equal(1f, Time.timeScale);
 
-        _runtime.SetFocus(false);
-        _runtime.Tick(1f / 60f);
+        LoseFocusForAWhile(_runtime);
         Assert.True(_menu.IsOpen);
     }
 
@@ -212,8 +226,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(Saved().PauseOnFocusLoss);
         Press(KeyCode.Escape);
 
-        _runtime.SetFocus(false);
-        _runtime.Tick(1f / 60f);
+        LoseFocusForAWhile(_runtime);
 
         Assert.False(_menu.IsOpen);
         Assert.Equal(1f, Time.timeScale);
@@ -231,8 +244,7 @@ public sealed class PauseMenuTests : IDisposable
 
         runtime.SetFocus(true);
         runtime.Tick(1f / 60f);
-        runtime.SetFocus(false);
-        runtime.Tick(1f / 60f);
+        LoseFocusForAWhile(runtime);
         Assert.True(menu.IsOpen);
     }
 
