@@ -30,9 +30,9 @@ internal static class FrameBenchmark
         var scene = platform.Scene;
         var ui = FindUi(platform)?.CaptureForBareLoop();
         using var bare = new BareDrawLoop(scene, runtime.Rendering, ui);
-        var batched = new FrameTimes("scene, static batches", frames);
-        var unbatched = new FrameTimes("scene, one draw per renderer", frames);
-        var loop = new FrameTimes("bare Raylib loop", frames) { DrawCalls = bare.DrawCalls };
+        var batched = new FrameTimes("scene, static batches", frames, Turn);
+        var unbatched = new FrameTimes("scene, one draw per renderer", frames, Turn);
+        var loop = new FrameTimes("bare Raylib loop", frames, Turn) { DrawCalls = bare.DrawCalls };
         for (int done = 0; done < frames; done += Turn)
         {
             int n = Math.Min(Turn, frames - done);
@@ -67,21 +67,29 @@ internal static class FrameBenchmark
         return null;
     }
 
+    // Each turn is one run of the series: its bytes a frame are printed apart from the others'.
     private static bool TimeScene(RaylibPlatform platform, Runtime runtime, FrameTimes times, int frames)
     {
+        times.BeginRun();
         for (int i = 0; i < frames; i++)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            if (!platform.Step(runtime)) return false;
+            if (!platform.Step(runtime))
+            {
+                times.EndRun();
+                return false;
+            }
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        times.EndRun();
         times.DrawCalls = platform.Scene.LastFrame.MeshDrawCalls;
         return true;
     }
 
     private static void TimeBare(BareDrawLoop loop, FrameTimes times, int frames)
     {
+        times.BeginRun();
         for (int i = 0; i < frames; i++)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -89,6 +97,7 @@ internal static class FrameBenchmark
             loop.DrawFrame();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        times.EndRun();
     }
 
     private static FrameProfile Profile(RaylibPlatform platform, Runtime runtime, int frames, bool waitForGpu)

@@ -6,13 +6,18 @@ namespace Bench.game;
 
 /// <summary>
 /// One whole headless frame of the tutorial island with the scripted player walking between pines and
-/// chopping them, after a minute of play so pools, caches and the chopped pines' regrowth are warm.
+/// chopping them, after a minute of play so pools, caches and the chopped pines' regrowth are warm; at scale 12
+/// the island carries about 2,000 renderers.
 /// </summary>
 [MemoryDiagnoser]
 public class IslandFrameBenchmark
 {
     public const float Frame = 1f / 60f;
     public const int WarmUpFrames = 3600;
+
+    /// <summary>Copies of the island's trees, rocks, bushes and decorations, spread over an island this many times as large.</summary>
+    [Params(1, 12)]
+    public int Scale { get; set; } = 1;
 
     private Runtime _runtime = null!;
     private string _folder = "";
@@ -25,7 +30,7 @@ public class IslandFrameBenchmark
         Application.persistentDataPath = _folder;
         SceneManager.Register(BootScene.BuildIndex, BootScene.Name, BootScene.Build);
         // Gathering only: the pilot never has enough wood to go and deliver.
-        SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(0, int.MaxValue));
+        SceneManager.Register(IslandScene.BuildIndex, IslandScene.Name, _ => IslandScene.BuildWithAutopilot(0, int.MaxValue, Scale));
         SceneManager.LoadScene(BootScene.BuildIndex);
         _runtime.RunFrames(WarmUpFrames, Frame);
     }

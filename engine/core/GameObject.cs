@@ -41,7 +41,10 @@ public sealed class GameObject : Object
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+            if (_layer == value) return;
             _layer = value;
+            // Which triggers touch what depends on layers: the next search walks them all.
+            Runtime.Current.Physics.LayersChanged();
         }
     }
 

@@ -19,6 +19,9 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal ShapePose Pose;
 
+    // Whether the shape entered, left, moved or changed since the last trigger search.
+    internal bool MovedSinceSearch;
+
     // The shape this collider last had in the world. Enabling it again or rebuilding it after a change of
     // size or scale (a tool's hit box each swing, a tree that regrows) resizes this one instead of making another.
     internal ColliderShape? SpareShape;

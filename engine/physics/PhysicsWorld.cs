@@ -43,7 +43,11 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Whether every query first brings bodies up to date with transforms moved by code since the last step.</summary>
     public bool autoSyncTransforms { get; set; }
 
-    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Layers.IgnoreCollision(layer1, layer2, ignore);
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        Layers.IgnoreCollision(layer1, layer2, ignore);
+        LayersChanged();
+    }
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2) => !Layers.Collide(layer1, layer2);
 

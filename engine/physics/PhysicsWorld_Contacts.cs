@@ -16,28 +16,70 @@ public sealed partial class PhysicsWorld
     {
         (_lastTriggerPairs, _triggerPairs) = (_triggerPairs, _lastTriggerPairs);
         (_lastCollisionPairs, _collisionPairs) = (_collisionPairs, _lastCollisionPairs);
-        FindTriggerPairs(_triggerPairs);
+        FindTriggerPairs(_triggerPairs, _lastTriggerPairs);
         FindCollisionPairs(_collisionPairs);
         _contactsFound = true;
     }
 
     // Jitter2 neither pairs two non-dynamic bodies nor builds contacts for triggers, so trigger overlaps
-    // come from the dynamic tree and an exact overlap test.
-    private void FindTriggerPairs(List<ContactPair> pairs)
+    // come from the dynamic tree and an exact overlap test. A pair between two colliders that stayed where
+    // they were keeps what it was; only the colliders that moved or changed are searched around.
+    private void FindTriggerPairs(List<ContactPair> pairs, List<ContactPair> before)
     {
         pairs.Clear();
+        NoteMovedBodies();
+        if (_searchEveryTrigger) SearchEveryTrigger(pairs);
+        else SearchAroundMoved(pairs, before);
+        ForgetMovedShapes();
+        _searchEveryTrigger = false;
+    }
+
+    private void SearchEveryTrigger(List<ContactPair> pairs)
+    {
         foreach (var trigger in _triggers)
         {
             var shape = trigger.Shape!;
-            var box = shape.WorldBoundingBox;
-            _candidates.Clear();
-            var sink = new ProxySink(_candidates);
-            _world.DynamicTree.Query(ref sink, in box);
+            QueryAround(shape);
             foreach (var proxy in _candidates)
                 if (proxy is ColliderShape other && TriggerTouches(trigger, shape, other))
                     pairs.Add(new ContactPair(trigger, other.Collider));
         }
         pairs.Sort();
+    }
+
+    private void SearchAroundMoved(List<ContactPair> pairs, List<ContactPair> before)
+    {
+        foreach (var pair in before)
+            if (!pair.A.MovedSinceSearch && !pair.B.MovedSinceSearch) pairs.Add(pair);
+        foreach (var c in _movedColliders)
+            if (c.World == this && c.Shape is { } shape) AddPairsAround(pairs, c, shape);
+        pairs.Sort();
+        // A pair of two moved colliders is found from both.
+        int kept = 0;
+        for (int i = 0; i < pairs.Count; i++)
+            if (kept == 0 || pairs[kept - 1].Key != pairs[i].Key) pairs[kept++] = pairs[i];
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    // Each pair is tested as the walk over every trigger tests it (the trigger's shape first), so both
+    // searches give the same answer to the bit.
+    private void AddPairsAround(List<ContactPair> pairs, Collider moved, ColliderShape shape)
+    {
+        QueryAround(shape);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape other) continue;
+            if (shape.IsTrigger && TriggerTouches(moved, shape, other)) pairs.Add(new ContactPair(moved, other.Collider));
+            if (other.IsTrigger && TriggerTouches(other.Collider, other, shape)) pairs.Add(new ContactPair(other.Collider, moved));
+        }
+    }
+
+    private void QueryAround(ColliderShape shape)
+    {
+        var box = shape.WorldBoundingBox;
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _world.DynamicTree.Query(ref sink, in box);
     }
 
     private bool TriggerTouches(Collider trigger, ColliderShape shape, ColliderShape other)

@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld
         if (owner is null) AttachStatic(c, shape);
         else AttachToBody(c, shape, owner);
         c.Shape = shape;
+        ShapeMoved(c);
         _byShapeId[shape.ShapeId] = c;
         if (c.isTrigger) InsertById(_triggers, c, static x => x.Id);
     }
@@ -132,6 +133,7 @@ public sealed partial class PhysicsWorld
     {
         ShapesChanged();
         var shape = c.Shape!;
+        ShapeMoved(c);
         _byShapeId.Remove(shape.ShapeId);
         if (shape.IsTrigger) _triggers.Remove(c);
         if (c.StaticBody is { } body)

@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
             primitive.Size = box.ScaledSize(Vector3.Scale(pose.FrameScale, pose.Scale)).ToJitter();
         }
         c.Pose = pose;
+        ShapeMoved(c);
         var shape = c.Shape!;
         shape.Translation = ShapeTranslation(c, pose, isStatic: false).ToJitter();
         shape.Transformation = (pose.Rotation * c.PrimitiveRotation).ToJitterMatrix();
@@ -62,6 +63,7 @@ public sealed partial class PhysicsWorld
         if (p.Equals(c.Pose.Position) && r.Equals(c.Pose.Rotation)) return;
         c.Pose.Position = p;
         c.Pose.Rotation = r;
+        ShapeMoved(c);
         var body = c.StaticBody!;
         body.Position = p.ToJitter();
         body.Orientation = r.ToJitter();
@@ -74,6 +76,7 @@ public sealed partial class PhysicsWorld
         if (c is not SphereCollider sphere || c.Shape!.OriginalShape is not SphereShape primitive) return false;
         var pose = StaticPose(c.transform);
         c.Pose = pose;
+        ShapeMoved(c);
         primitive.Radius = sphere.ScaledRadius(pose.Scale);
         c.Shape.Translation = ShapeTranslation(c, pose, isStatic: true).ToJitter();
         var body = c.StaticBody!;

@@ -19,6 +19,10 @@ public sealed partial class Rigidbody : Component
     internal RigidBody? Body;
     internal readonly List<Collider> Colliders = new(2);
 
+    // The body's pose at the last trigger search: a body that kept it moved none of its colliders.
+    internal Jitter2.LinearMath.JVector SearchedPosition;
+    internal Jitter2.LinearMath.JQuaternion SearchedOrientation;
+
     public float mass
     {
         get => _mass;

@@ -271,4 +271,59 @@ public sealed class TriggerTests
         Assert.Empty(zone.Log);
         Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
     }
+    public static TheoryData<string, string> StillChanges => new()
+    {
+        { "visitor's layer ignored", "exit visitor @4" },
+        { "layers ignore each other", "exit visitor @4" },
+        { "zone moved away", "exit visitor @4" },
+        { "zone grown", "stay visitor @4" },
+        { "zone rotated away", "exit visitor @4" },
+    };
+
+    // Nothing moves here on its own: each pair's answer changes only through what the case does, and the
+    // next step must see it as a search of every trigger would.
+    [Theory]
+    [MemberData(nameof(StillChanges))]
+    public void A_change_to_a_pair_that_stands_still_is_seen_the_next_step(string change, string expected)
+    {
+        Physics.IgnoreLayerCollision(8, 9);
+        var zone = Box("zone", new Vector3(0f, 0f, 0f), new Vector3(4f, 0.2f, 0.2f), trigger: true);
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        var visitor = Capsule("visitor", new Vector3(1.5f, 0f, 0f), kinematic: true, gravity: false);
+        _rt.Steps(3);
+
+        if (change == "visitor's layer ignored") { zone.gameObject.layer = 8; visitor.gameObject.layer = 9; }
+        if (change == "layers ignore each other") Physics.IgnoreLayerCollision(0, 0);
+        if (change == "zone moved away") zone.transform.position = new Vector3(0f, 5f, 0f);
+        if (change == "zone grown") zone.transform.localScale = new Vector3(3f, 3f, 3f);
+        if (change == "zone rotated away") zone.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        _rt.Steps(1);
+
+        Assert.Equal(["enter visitor @1", "stay visitor @2", "stay visitor @3", expected], log.Log);
+    }
+
+    public static TheoryData<string> StillArrivals => new() { "zone grown", "reach swung within its body", "visitor enabled" };
+
+    [Theory]
+    [MemberData(nameof(StillArrivals))]
+    public void A_trigger_reaching_a_body_at_rest_by_growing_or_swinging_gives_enter_the_next_step(string change)
+    {
+        var zone = Sphere("zone", Vector3.zero, 1f, trigger: true).gameObject.AddComponent<ContactLog>();
+        var visitor = Capsule("visitor", new Vector3(3f, 0f, 0f), kinematic: true, gravity: false);
+        var reach = Box("reach", new Vector3(3f, 0f, 6f), Vector3.one, trigger: true);
+        reach.transform.SetParent(visitor.transform, worldPositionStays: true);
+        var reachLog = reach.gameObject.AddComponent<ContactLog>();
+        var post = Box("post", new Vector3(3f, 0f, 3f), new Vector3(0.5f, 4f, 0.5f));
+        if (change == "visitor enabled") visitor.gameObject.SetActive(false);
+        _rt.Steps(3);
+        Assert.Empty(zone.Log);
+
+        if (change == "zone grown") zone.transform.localScale = new Vector3(3f, 3f, 3f);
+        if (change == "reach swung within its body") reach.transform.localPosition = new Vector3(0f, 0f, 3f);
+        if (change == "visitor enabled") { visitor.transform.position = new Vector3(0.5f, 0f, 0f); visitor.gameObject.SetActive(true); }
+        _rt.Steps(1);
+
+        var log = change == "reach swung within its body" ? reachLog : zone;
+        Assert.Equal([$"enter {(log == zone ? "visitor" : post.name)} @4"], log.Log);
+    }
 }
