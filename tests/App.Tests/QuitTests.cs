@@ -5,6 +5,7 @@ using Varne.Saver;
 namespace App.Tests;
 
 /// <summary>Ending the game from outside: signals save and exit 0; a second copy on the same folder is refused.</summary>
+[Collection(WindowsCollection.Name)]
 public sealed partial class QuitTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);

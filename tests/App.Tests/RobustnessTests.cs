@@ -7,6 +7,7 @@ using Varne.Saver;
 namespace App.Tests;
 
 /// <summary>The game as a child process, fed what a hostile machine could hand it: it plays on, or stops cleanly, and loses nothing.</summary>
+[Collection(WindowsCollection.Name)]
 public sealed class RobustnessTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);

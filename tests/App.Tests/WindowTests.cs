@@ -1,6 +1,7 @@
 namespace App.Tests;
 
 /// <summary>Opens the real window in a child process and reads back what it drew.</summary>
+[Collection(WindowsCollection.Name)]
 public sealed partial class WindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
