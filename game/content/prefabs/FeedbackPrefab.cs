@@ -106,15 +106,7 @@ public static class FeedbackPrefab
 
     private static void BuildPointer(RectTransform parent)
     {
-        var arrow = RectTransform.Create("SitePointer", parent);
-        arrow.anchorMin = arrow.anchorMax = new Vector2(0f, 0f);
-        arrow.pivot = new Vector2(0.5f, 0.5f);
-        arrow.sizeDelta = new Vector2(88f, 88f);
-        var image = arrow.gameObject.AddComponent<Image>();
-        image.sprite = FeedbackSprites.Arrow();
-        image.raycastTarget = false;
-        var group = arrow.gameObject.AddComponent<CanvasGroup>();
-        group.blocksRaycasts = false;
+        var (arrow, group) = EdgeArrow(parent, "SitePointer", 88f, Color.white);
         var pointer = arrow.gameObject.AddComponent<SitePointer>();
         pointer.group = group;
         pointer.arrow = arrow;
@@ -123,19 +115,26 @@ public static class FeedbackPrefab
     // The tutorial's edge arrow, in the markers' yellow, where the site pointer would be (they never show together).
     private static void BuildTutorialPointer(RectTransform parent)
     {
-        var arrow = RectTransform.Create("TutorialPointer", parent);
-        arrow.anchorMin = arrow.anchorMax = new Vector2(0f, 0f);
-        arrow.pivot = new Vector2(0.5f, 0.5f);
-        arrow.sizeDelta = new Vector2(104f, 104f);
-        var image = arrow.gameObject.AddComponent<Image>();
-        image.sprite = FeedbackSprites.Arrow();
-        image.color = TutorialLooks.Marker;
-        image.raycastTarget = false;
-        var group = arrow.gameObject.AddComponent<CanvasGroup>();
-        group.blocksRaycasts = false;
+        var (arrow, group) = EdgeArrow(parent, "TutorialPointer", 104f, TutorialLooks.Marker);
         var pointer = arrow.gameObject.AddComponent<OnBoardingPointer>();
         pointer.group = group;
         pointer.arrow = arrow;
+    }
+
+    // An arrow at the screen's edge that never takes a click; its pointer places and turns it.
+    private static (RectTransform arrow, CanvasGroup group) EdgeArrow(RectTransform parent, string name, float size, Color color)
+    {
+        var arrow = RectTransform.Create(name, parent);
+        arrow.anchorMin = arrow.anchorMax = new Vector2(0f, 0f);
+        arrow.pivot = new Vector2(0.5f, 0.5f);
+        arrow.sizeDelta = new Vector2(size, size);
+        var image = arrow.gameObject.AddComponent<Image>();
+        image.sprite = FeedbackSprites.Arrow();
+        image.color = color;
+        image.raycastTarget = false;
+        var group = arrow.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        return (arrow, group);
     }
 
     private static Image Icon(RectTransform parent, float size)

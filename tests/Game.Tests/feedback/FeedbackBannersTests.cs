@@ -18,17 +18,7 @@ public sealed class FeedbackBannersTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     // Every banner that reaches the screen, in order, over the given time.
-    private List<string> Watch(float seconds)
-    {
-        var shown = new List<string>();
-        float end = Time.time + seconds;
-        while (Time.time < end)
-        {
-            if (_banners.queue.Current is { } b && (shown.Count == 0 || !ReferenceEquals(shown[^1], b.text))) shown.Add(b.text);
-            _rig.World.Frames(1);
-        }
-        return shown;
-    }
+    private List<string> Watch(float seconds) => BannerWatch.Shown(_banners, _rig.World, seconds);
 
     [Fact]
     public void The_dome_s_first_step_shows_its_stage_then_the_pickaxe_one_at_a_time_and_fully_visible()

@@ -17,17 +17,7 @@ public sealed class MaterialSourceHintsTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    private List<string> Watch(float seconds)
-    {
-        var shown = new List<string>();
-        float end = Time.time + seconds;
-        while (Time.time < end)
-        {
-            if (_banners.queue.Current is { } b && (shown.Count == 0 || !ReferenceEquals(shown[^1], b.text))) shown.Add(b.text);
-            _rig.World.Frames(1);
-        }
-        return shown;
-    }
+    private List<string> Watch(float seconds) => BannerWatch.Shown(_banners, _rig.World, seconds);
 
     [Fact]
     public void Standing_at_a_site_tells_where_each_never_held_material_comes_from_once()
